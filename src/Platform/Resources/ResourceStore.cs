@@ -1,0 +1,65 @@
+namespace Platform;
+
+/// <summary>
+/// Templates registered by resource path ("Prefabs/Screens/GameScreen"), built on first load; raw bytes read from
+/// files under the content folder. <see cref="UnloadUnused"/> drops what was built or read so far.
+/// </summary>
+public sealed class ResourceStore
+{
+    private readonly Dictionary<string, Func<Entity>> _builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Entity> _templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, byte[]> _bytes = new(StringComparer.Ordinal);
+    private readonly ApplicationState _application;
+
+    internal ResourceStore(ApplicationState application) => _application = application;
+
+    /// <summary>Registers the builder of a template; it runs on the first load and must return a template root.</summary>
+    public void RegisterTemplate(string path, Func<Entity> build)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(build);
+        _builders[path] = build;
+        _templates.Remove(path);
+    }
+
+    public bool HasTemplate(string path) => _builders.ContainsKey(path);
+
+    /// <summary>The template at the path, or null when none is registered.</summary>
+    public Entity? LoadTemplate(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (_templates.TryGetValue(path, out var cached) && cached) return cached;
+        if (!_builders.TryGetValue(path, out var build)) return null;
+        var template = build();
+        if (!template.IsTemplate)
+            throw new InvalidOperationException($"The builder of '{path}' returned an entity in a scene; use Entity.CreateTemplate.");
+        _templates[path] = template;
+        return template;
+    }
+
+    /// <summary>The component of type T on the root of the template at the path, or null.</summary>
+    public T? Load<T>(string path) where T : Component => LoadTemplate(path)?.GetComponent<T>();
+
+    /// <summary>Raw bytes of the content file at the path (relative to the content folder), or null when there is no such file.</summary>
+    /// <exception cref="ArgumentException">The path leaves the content folder.</exception>
+    public byte[]? LoadBytes(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (_bytes.TryGetValue(path, out var cached)) return cached;
+        var root = Path.GetFullPath(_application.ContentPath);
+        var full = Path.GetFullPath(Path.Combine(root, path));
+        if (!full.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            throw new ArgumentException($"'{path}' is outside the content folder.", nameof(path));
+        if (!File.Exists(full)) return null;
+        var bytes = File.ReadAllBytes(full);
+        _bytes[path] = bytes;
+        return bytes;
+    }
+
+    /// <summary>Forgets built templates and read files; instances made from them are unaffected.</summary>
+    public void UnloadUnused()
+    {
+        _templates.Clear();
+        _bytes.Clear();
+    }
+}

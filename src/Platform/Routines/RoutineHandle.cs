@@ -1,0 +1,33 @@
+using System.Collections;
+
+namespace Platform;
+
+/// <summary>A running routine. Yield it from another routine to wait until it ends; stop it to end it now.</summary>
+public sealed class RoutineHandle
+{
+    internal RoutineHandle(Component host, IEnumerator body)
+    {
+        Host = host;
+        Body = body;
+    }
+
+    public Component Host { get; }
+
+    internal IEnumerator Body { get; }
+
+    internal RoutineWait Wait;
+    internal int WaitFrame;
+    internal double ResumeAt;
+    internal RoutineHandle? Awaited;
+
+    /// <summary>False once the routine finished or was stopped.</summary>
+    public bool IsRunning { get; internal set; } = true;
+
+    /// <summary>Ends the routine; routines waiting for it resume in the next resume phase.</summary>
+    public void Stop()
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        Engine.World.Routines.Release();
+    }
+}

@@ -1,0 +1,189 @@
+using System.Collections;
+
+namespace Platform;
+
+/// <summary>
+/// Steps the routines of every component. A routine's first step runs when it starts; later steps run in the
+/// resume phase after Update (next frame, scaled or real seconds, another routine) or at the end of the frame.
+/// A parent that waits on a child resumes in the same step that ends the child.
+/// </summary>
+internal sealed class RoutineScheduler
+{
+    // Float time steps accumulate rounding; a wait due within this margin counts as due.
+    private const double DueMargin = 1e-5;
+
+    private static readonly Predicate<RoutineHandle> IsFinished = static r => !r.IsRunning;
+
+    private readonly List<RoutineHandle> _routines = new();
+    private readonly FrameClock _clock;
+    private readonly Log _log;
+    private bool _finishedAny;
+    private bool _inEndOfFrame;
+
+    public RoutineScheduler(FrameClock clock, Log log)
+    {
+        _clock = clock;
+        _log = log;
+    }
+
+    public int Count => _routines.Count;
+
+    public RoutineHandle Start(Component host, IEnumerator body)
+    {
+        var handle = new RoutineHandle(host, body);
+        _routines.Add(handle);
+        Step(handle);
+        return handle;
+    }
+
+    public void Stop(Component host, IEnumerator body)
+    {
+        foreach (var r in _routines)
+            if (r.IsRunning && r.Host == host && ReferenceEquals(r.Body, body)) r.Stop();
+    }
+
+    public void StopAll(Component host)
+    {
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsRunning && ReferenceEquals(r.Host, host)) r.Stop();
+        }
+    }
+
+    public void StopAll(Entity entity)
+    {
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsRunning && ReferenceEquals(r.Host.Entity, entity)) r.Stop();
+        }
+    }
+
+    internal void Release() => _finishedAny = true;
+
+    /// <summary>Resumes the routines whose wait is over (everything but end-of-frame waits).</summary>
+    public void ResumeDue()
+    {
+        int frame = _clock.FrameCount;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (!r.IsRunning || r.WaitFrame >= frame) continue;
+            bool due = r.Wait switch
+            {
+                RoutineWait.NextFrame => true,
+                RoutineWait.ScaledSeconds => _clock.Time + DueMargin >= r.ResumeAt,
+                RoutineWait.RealSeconds => _clock.UnscaledTime + DueMargin >= r.ResumeAt,
+                RoutineWait.Routine => !r.Awaited!.IsRunning,
+                _ => false,
+            };
+            if (due) Step(r);
+        }
+    }
+
+    /// <summary>Resumes the routines that wait for the end of the frame; those that yield it again wait for the next one.</summary>
+    public void RunEndOfFrame()
+    {
+        int frame = _clock.FrameCount;
+        _inEndOfFrame = true;
+        try
+        {
+            for (int i = 0; i < _routines.Count; i++)
+            {
+                var r = _routines[i];
+                if (r.IsRunning && r.Wait == RoutineWait.EndOfFrame && r.WaitFrame <= frame) Step(r);
+            }
+        }
+        finally
+        {
+            _inEndOfFrame = false;
+        }
+    }
+
+    public void Compact()
+    {
+        if (!_finishedAny) return;
+        _finishedAny = false;
+        _routines.RemoveAll(IsFinished);
+    }
+
+    /// <summary>Runs steps until the routine waits or ends; ending resumes the routines that wait on it.</summary>
+    private void Step(RoutineHandle r)
+    {
+        while (r.IsRunning)
+        {
+            bool more;
+            try
+            {
+                more = r.Body.MoveNext();
+            }
+            catch (Exception e)
+            {
+                _log.Exception(e, r.Host);
+                more = false;
+            }
+            if (!r.IsRunning) return;
+            if (!more)
+            {
+                r.Stop();
+                ResumeWaitersOf(r);
+                return;
+            }
+            if (Park(r, r.Body.Current)) return;
+        }
+    }
+
+    /// <summary>Records what the routine waits for; false when the wait is already over and stepping goes on.</summary>
+    private bool Park(RoutineHandle r, object? yielded)
+    {
+        int frame = _clock.FrameCount;
+        r.WaitFrame = frame;
+        r.Awaited = null;
+        switch (yielded)
+        {
+            case null:
+                r.Wait = RoutineWait.NextFrame;
+                return true;
+            case WaitForSeconds w:
+                r.Wait = RoutineWait.ScaledSeconds;
+                r.ResumeAt = _clock.Time + w.Seconds;
+                return true;
+            case WaitForRealSeconds w:
+                r.Wait = RoutineWait.RealSeconds;
+                r.ResumeAt = _clock.UnscaledTime + w.Seconds;
+                return true;
+            case WaitForEndOfFrame:
+                r.Wait = RoutineWait.EndOfFrame;
+                // Yielded during the end-of-frame phase itself: wait for the next frame's end.
+                if (_inEndOfFrame) r.WaitFrame = frame + 1;
+                return true;
+            case RoutineHandle child:
+                return WaitOn(r, child);
+            case IEnumerator nested:
+                return WaitOn(r, Start(r.Host, nested));
+            default:
+                r.Wait = RoutineWait.NextFrame;
+                return true;
+        }
+    }
+
+    private bool WaitOn(RoutineHandle r, RoutineHandle child)
+    {
+        if (!child.IsRunning) return false;
+        r.Wait = RoutineWait.Routine;
+        r.Awaited = child;
+        r.WaitFrame = -1;
+        return true;
+    }
+
+    private void ResumeWaitersOf(RoutineHandle finished)
+    {
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsRunning && r.Wait == RoutineWait.Routine && ReferenceEquals(r.Awaited, finished)) Step(r);
+        }
+    }
+
+}

@@ -1,0 +1,10 @@
+namespace Platform;
+
+internal enum RoutineWait
+{
+    NextFrame,
+    ScaledSeconds,
+    RealSeconds,
+    EndOfFrame,
+    Routine,
+}

@@ -1,0 +1,9 @@
+namespace Platform;
+
+/// <summary>Yielded from a routine: resume at the end of this frame, after rendering.</summary>
+public sealed class WaitForEndOfFrame
+{
+    public static readonly WaitForEndOfFrame Instance = new();
+
+    private WaitForEndOfFrame() { }
+}
