@@ -17,7 +17,11 @@ public sealed class Entity : EngineObject
         : this(name, parent == null ? Engine.World.Scenes.TargetScene : null)
     {
         if (parent != null) Transform.SetParent(parent, worldPositionStays: false);
-        else _rootScene!.AddRoot(this);
+        else
+        {
+            _rootScene!.AddRoot(this);
+            RefreshActive();
+        }
     }
 
     private Entity(string name, Scene? scene)

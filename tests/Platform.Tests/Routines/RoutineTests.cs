@@ -1,0 +1,169 @@
+using System.Collections;
+using Platform.Tests.Support;
+
+namespace Platform.Tests.Routines;
+
+public class RoutineTests
+{
+    private readonly TestWorld _world = new();
+    private readonly List<string> _log = new();
+    private readonly Host _host;
+
+    private sealed class Host : Component;
+
+    public RoutineTests() => _host = new Entity("host").AddComponent<Host>();
+
+    private IEnumerator Steps(string name, params object?[] yields)
+    {
+        _log.Add($"{name}:0@{Engine.Time.FrameCount}");
+        for (int i = 0; i < yields.Length; i++)
+        {
+            yield return yields[i];
+            _log.Add($"{name}:{i + 1}@{Engine.Time.FrameCount}");
+        }
+    }
+
+    [Fact]
+    public void FirstStepRunsAtOnceAndNullWaitsOneFrame()
+    {
+        _world.Step();
+        var handle = _host.StartRoutine(Steps("r", null, null));
+        Assert.Equal(new[] { "r:0@1" }, _log);
+        _world.Step(3);
+        Assert.Equal(new[] { "r:0@1", "r:1@2", "r:2@3" }, _log);
+        Assert.False(handle.IsRunning);
+    }
+
+    [Fact]
+    public void ScaledWaitStallsAtTimeScaleZeroWhileRealWaitFinishes()
+    {
+        _host.StartRoutine(Steps("scaled", new WaitForSeconds(0.1f)));
+        _host.StartRoutine(Steps("real", new WaitForRealSeconds(0.1f)));
+        Engine.Time.TimeScale = 0f;
+        _world.Step(10);
+        Assert.Contains(_log, l => l.StartsWith("real:1"));
+        Assert.DoesNotContain(_log, l => l.StartsWith("scaled:1"));
+
+        Engine.Time.TimeScale = 1f;
+        _world.Step(5);
+        Assert.Contains("scaled:1@15", _log);
+    }
+
+    [Fact]
+    public void ScaledWaitResumesInTheFrameItsTimeIsUp()
+    {
+        _host.StartRoutine(Steps("w", new WaitForSeconds(0.1f)));
+        _world.Step(5); // 5 x 0.02 s
+        Assert.Equal(new[] { "w:0@0", "w:1@5" }, _log);
+    }
+
+    [Fact]
+    public void NestedRoutineResumesItsParentInTheFrameItEnds()
+    {
+        _world.Step();
+        var parent = _host.StartRoutine(Parent());
+        _world.Step(4);
+        Assert.Equal(new[] { "parent:start@1", "child:0@1", "child:1@2", "child:2@3", "parent:after@3" }, _log);
+        Assert.False(parent.IsRunning);
+
+        IEnumerator Parent()
+        {
+            _log.Add($"parent:start@{Engine.Time.FrameCount}");
+            yield return Steps("child", null, null);
+            _log.Add($"parent:after@{Engine.Time.FrameCount}");
+        }
+    }
+
+    [Fact]
+    public void WaitingOnAHandleResumesWhenThatRoutineEnds()
+    {
+        var child = _host.StartRoutine(Steps("child", null, null));
+        _host.StartRoutine(Await(child));
+        _world.Step(3);
+        Assert.Equal(new[] { "child:0@0", "child:1@1", "child:2@2", "waiter@2" }, _log);
+
+        IEnumerator Await(RoutineHandle h)
+        {
+            yield return h;
+            _log.Add($"waiter@{Engine.Time.FrameCount}");
+        }
+    }
+
+    [Fact]
+    public void EndOfFrameWaitResumesAfterLateUpdateOfTheSameFrame()
+    {
+        var probe = new Entity("probe").AddComponent<LateProbe>();
+        probe.Log = _log;
+        _world.Step();
+        _host.StartRoutine(Steps("eof", WaitForEndOfFrame.Instance));
+        _world.Step();
+        Assert.Equal(new[] { "eof:0@1", "late@2", "eof:1@2" }, _log.Where(l => l != "late@1"));
+    }
+
+    [Theory]
+    [InlineData("destroy", 3)]           // deferred: the host lives to the end of frame 2
+    [InlineData("destroy now", 2)]
+    [InlineData("deactivate", 2)]
+    public void RoutinesStopWithTheirHost(string how, int stepsRun)
+    {
+        var handle = _host.StartRoutine(Steps("r", null, null, null));
+        _world.Step();
+        if (how == "destroy") EngineObject.Destroy(_host);
+        else if (how == "destroy now") EngineObject.DestroyImmediate(_host);
+        else _host.Entity.SetActive(false);
+        _world.Step(5);
+        Assert.False(handle.IsRunning, "the routine must end with its host");
+        Assert.Equal(stepsRun, _log.Count);
+    }
+
+    [Fact]
+    public void DisablingTheHostComponentDoesNotStopItsRoutines()
+    {
+        _host.StartRoutine(Steps("r", null, null));
+        _host.Enabled = false;
+        _world.Step(2);
+        Assert.Equal(3, _log.Count);
+    }
+
+    [Fact]
+    public void StartingOnAnInactiveEntityIsRefused()
+    {
+        _host.Entity.SetActive(false);
+        Assert.Throws<InvalidOperationException>(() => _host.StartRoutine(Steps("r")));
+    }
+
+    [Fact]
+    public void StoppingByEnumeratorEndsTheRoutine()
+    {
+        var body = Steps("r", null, null);
+        var handle = _host.StartRoutine(body);
+        _host.StopRoutine(body);
+        _world.Step(2);
+        Assert.False(handle.IsRunning);
+        Assert.Equal(new[] { "r:0@0" }, _log);
+    }
+
+    [Fact]
+    public void ExceptionInARoutineIsLoggedAndEndsOnlyThatRoutine()
+    {
+        var bad = _host.StartRoutine(Throws());
+        var good = _host.StartRoutine(Steps("ok", (object?)null));
+        _world.Step();
+        Assert.False(bad.IsRunning);
+        Assert.Contains("ok:1@1", _log);
+        Assert.Single(_world.LogSink.Errors);
+
+        static IEnumerator Throws()
+        {
+            yield return null;
+            throw new InvalidOperationException("boom");
+        }
+    }
+
+    private sealed class LateProbe : Component
+    {
+        public List<string> Log = new();
+
+        protected internal override void LateUpdate() => Log.Add($"late@{Engine.Time.FrameCount}");
+    }
+}
