@@ -27,6 +27,8 @@ public static class Engine
 
     public static Log Log => World.Log;
 
+    public static PreferenceStore Preferences => World.Preferences;
+
     public static RandomSource Random => World.Random;
 
     public static ApplicationState Application => World.Application;

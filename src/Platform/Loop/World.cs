@@ -25,6 +25,7 @@ public sealed class World
         Input = new InputState(Display);
         Application = new ApplicationState(this);
         Resources = new ResourceStore(Application);
+        Preferences = new PreferenceStore(() => Application.PersistentDataPath, Log);
         Random = new RandomSource(seed);
         Frame = new FrameDispatch(Log);
         Routines = new RoutineScheduler(Clock, Log);
@@ -47,6 +48,8 @@ public sealed class World
     public ResourceStore Resources { get; }
 
     public RandomSource Random { get; }
+
+    public PreferenceStore Preferences { get; }
 
     public SceneManager Scenes { get; }
 
