@@ -209,6 +209,8 @@ public sealed class Entity : EngineObject
                 if (!ActiveInHierarchy) return;
                 var c = _components[i];
                 if (!c.IsDestroyed) c.Activate();
+                // A component that destroyed itself (a duplicate singleton) must not make us skip the next one.
+                if (i < _components.Count && !ReferenceEquals(_components[i], c)) i--;
             }
         }
         else

@@ -32,4 +32,6 @@ public static class Engine
     public static RandomSource Random => World.Random;
 
     public static ApplicationState Application => World.Application;
+
+    public static Platform.Web.WebRequests Web => Platform.Web.WebRequests.Shared;
 }

@@ -102,4 +102,20 @@ public class TemplateTests
         Assert.Empty(childCopy.GetComponent<Recorder>()!.Journal);
         Assert.Empty(recorder.Journal);
     }
+
+    private sealed class RemovesItself : Component
+    {
+        protected internal override void Awake() => DestroyImmediate(this);
+    }
+
+    [Fact]
+    public void AComponentRemovingItselfOnActivationDoesNotSkipTheNext()
+    {
+        var template = Entity.CreateTemplate("T");
+        template.AddComponent<RemovesItself>();
+        template.AddComponent<Recorder>();
+        var copy = Entity.Instantiate(template);
+        Assert.Null(copy.GetComponent<RemovesItself>());
+        Assert.Equal(new[] { "T.Awake", "T.OnEnable" }, copy.GetComponent<Recorder>()!.Journal);
+    }
 }

@@ -1,0 +1,20 @@
+namespace Platform.Web;
+
+/// <summary>How a web request ended.</summary>
+public enum WebResult
+{
+    /// <summary>The server answered with a success status (2xx).</summary>
+    Success,
+
+    /// <summary>No answer arrived: the address could not be reached or the connection broke.</summary>
+    ConnectionError,
+
+    /// <summary>The server answered with a status outside 2xx; the body is still read.</summary>
+    HttpError,
+
+    /// <summary>The time limit passed before the whole answer arrived.</summary>
+    TimedOut,
+
+    /// <summary>The caller cancelled the request.</summary>
+    Cancelled,
+}
