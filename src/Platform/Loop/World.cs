@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Platform.Animation;
 using Platform.Physics;
 using Platform.Rendering;
 
@@ -8,7 +9,7 @@ namespace Platform;
 /// Everything that runs: scenes and their entities, the clock, input, physics, routines, rendering lists.
 /// Creating a world makes it <see cref="Engine.World"/>. <see cref="Tick"/> runs one frame in this order:
 /// sample input; finish asynchronous scene operations; pending Starts; fixed steps (FixedUpdate, physics step,
-/// trigger callbacks); Update; main-thread callbacks and due routines; LateUpdate; cameras take their views;
+/// trigger callbacks); Update; main-thread callbacks and due routines; animators; LateUpdate; cameras take their views;
 /// render; end-of-frame routines; deferred destruction.
 /// </summary>
 public sealed class World
@@ -29,6 +30,7 @@ public sealed class World
         Random = new RandomSource(seed);
         Frame = new FrameDispatch(Log);
         Routines = new RoutineScheduler(Clock, Log);
+        Animators = new AnimatorSystem();
         Rendering = new RenderLists();
         Engine.World = this;
         Scenes = new SceneManager();
@@ -65,6 +67,8 @@ public sealed class World
 
     internal RoutineScheduler Routines { get; }
 
+    internal AnimatorSystem Animators { get; }
+
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds (cut to <see cref="FrameClock.MaximumDeltaTime"/>).</summary>
     public void Tick(float deltaSeconds)
     {
@@ -77,6 +81,7 @@ public sealed class World
         Frame.RunUpdate();
         RunMainThreadCallbacks();
         Routines.ResumeDue();
+        Animators.Evaluate(Clock.FrameDeltaTime);
         Frame.RunLateUpdate();
         Rendering.TakeViews();
         Renderer?.Render(this);

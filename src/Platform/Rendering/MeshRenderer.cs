@@ -1,11 +1,9 @@
 namespace Platform.Rendering;
 
 /// <summary>Draws a mesh with a material at its entity's transform.</summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Renderer
 {
     [field: Authored] public Mesh Mesh { get; set; } = Mesh.Cube;
-
-    [field: Authored] public Material Material { get; set; } = new();
 
     protected internal override void OnEnable() => Engine.World.Rendering.Add(this);
 
