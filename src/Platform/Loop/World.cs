@@ -12,7 +12,7 @@ namespace Platform;
 /// trigger callbacks); Update; main-thread callbacks and due routines; animators; LateUpdate; cameras take their views;
 /// render; end-of-frame routines; deferred destruction.
 /// </summary>
-public sealed class World
+public sealed class World : IDisposable
 {
     private readonly ConcurrentQueue<Action> _mainThread = new();
     private readonly List<EngineObject> _destroyQueue = new();
@@ -123,8 +123,11 @@ public sealed class World
             return false;
         });
 
-    /// <summary>Runs the application-quit hooks and stops: call once when the shell closes.</summary>
+    /// <summary>Runs the application-quit hooks: call once when the shell closes.</summary>
     public void Quit() => Application.NotifyQuit();
+
+    /// <summary>Frees what the world holds outside the managed heap (the physics engine's memory).</summary>
+    public void Dispose() => Physics.Dispose();
 
     internal void QueueDestroy(EngineObject target) => _destroyQueue.Add(target);
 
