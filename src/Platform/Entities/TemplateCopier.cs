@@ -7,12 +7,16 @@ namespace Platform;
 
 /// <summary>
 /// Deep copy of an entity tree. Public and [Authored] fields of components are copied; references to objects of the
-/// copied tree are redirected to their copies, references outside it are kept. Arrays and lists are copied with their
-/// elements redirected the same way.
+/// copied tree are redirected to their copies, references outside it are kept (shared assets). Arrays, lists and
+/// objects of our own [Serializable] classes are values: they are copied, their contents redirected the same way.
 /// </summary>
 internal static class TemplateCopier
 {
+    // Guards against cycles among [Serializable] values.
+    private const int MaxValueDepth = 10;
+
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> ValueFieldsByType = new();
 
     /// <summary>Copies the tree, places it and runs the hooks of its active components; returns the map from originals to copies.</summary>
     public static Dictionary<EngineObject, EngineObject> Copy(Entity original, Transform? parent, Placement placement, (Vector3 Position, Quaternion Rotation)? pose)
@@ -76,10 +80,10 @@ internal static class TemplateCopier
     private static void CopyFields(Component source, Component target, Dictionary<EngineObject, EngineObject> map)
     {
         foreach (var field in FieldsOf(source.GetType()))
-            field.SetValue(target, Redirect(field.GetValue(source), map));
+            field.SetValue(target, Redirect(field.GetValue(source), map, 0));
     }
 
-    private static object? Redirect(object? value, Dictionary<EngineObject, EngineObject> map)
+    private static object? Redirect(object? value, Dictionary<EngineObject, EngineObject> map, int depth)
     {
         switch (value)
         {
@@ -91,18 +95,38 @@ internal static class TemplateCopier
             {
                 var clone = (Array)array.Clone();
                 if (!array.GetType().GetElementType()!.IsValueType)
-                    for (int i = 0; i < clone.Length; i++) clone.SetValue(Redirect(array.GetValue(i), map), i);
+                    for (int i = 0; i < clone.Length; i++) clone.SetValue(Redirect(array.GetValue(i), map, depth + 1), i);
                 return clone;
             }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
                 var clone = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list) clone.Add(Redirect(item, map));
+                foreach (var item in list) clone.Add(Redirect(item, map, depth + 1));
                 return clone;
             }
             default:
-                return value;
+                return IsValueClass(value.GetType()) && depth < MaxValueDepth ? CopyValue(value, map, depth) : value;
         }
+    }
+
+    private static bool IsValueClass(Type type) =>
+        type.IsClass && type.Assembly != typeof(object).Assembly && type.IsDefined(typeof(SerializableAttribute), inherit: false);
+
+    private static object CopyValue(object value, Dictionary<EngineObject, EngineObject> map, int depth)
+    {
+        var type = value.GetType();
+        var copy = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
+        foreach (var field in ValueFieldsByType.GetOrAdd(type, static t => AllInstanceFields(t)))
+            field.SetValue(copy, Redirect(field.GetValue(value), map, depth + 1));
+        return copy;
+    }
+
+    private static FieldInfo[] AllInstanceFields(Type type)
+    {
+        var fields = new List<FieldInfo>();
+        for (var current = type; current != null && current != typeof(object); current = current.BaseType)
+            fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+        return fields.ToArray();
     }
 
     private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>

@@ -7,8 +7,23 @@ public class TemplateTests
 {
     private readonly TestWorld _world = new();
 
+    [Serializable]
+    public sealed class Slot
+    {
+        public string Label = "";
+        public Transform? Target;
+    }
+
+    public sealed class SharedAsset
+    {
+        public int Value;
+    }
+
     private sealed class Holder : Component
     {
+        public Slot Value = new();
+        public List<Slot> Values = new();
+        public SharedAsset? Asset;
         public Transform? Inside;
         public Entity? Outside;
         public List<Transform> Points = new();
@@ -32,6 +47,9 @@ public class TemplateTests
         holder.Count = 3;
         holder.Label = "bad";
         holder.Runtime = 99;
+        holder.Value = new Slot { Label = "v", Target = hand.Transform };
+        holder.Values.Add(new Slot { Label = "w", Target = root.Transform });
+        holder.Asset = new SharedAsset { Value = 1 };
         return (root, holder);
     }
 
@@ -59,6 +77,12 @@ public class TemplateTests
         Assert.Equal(3, holder.Count);
         Assert.Equal("bad", holder.Label);
         Assert.Equal(0, holder.Runtime);
+        Assert.NotSame(original.Value, holder.Value);
+        Assert.Equal("v", holder.Value.Label);
+        Assert.Same(hand, holder.Value.Target);
+        Assert.NotSame(original.Values[0], holder.Values[0]);
+        Assert.Same(copy.Transform, holder.Values[0].Target);
+        Assert.Same(original.Asset, holder.Asset);
         Assert.Equal(new[] { "Person.Awake", "Person.OnEnable" }, copy.GetComponent<Recorder>()!.Journal);
         Assert.Empty(journal.Journal);
     }

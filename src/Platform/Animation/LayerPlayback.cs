@@ -1,0 +1,132 @@
+namespace Platform.Animation;
+
+/// <summary>
+/// The running state of one controller layer on one animator: the current state and its normalised time, the state
+/// fading out during a cross-fade, and the request waiting for the next evaluation.
+/// </summary>
+internal sealed class LayerPlayback
+{
+    private readonly AnimatorLayer _layer;
+    private AnimatorState? _current;
+    private BoundProperty[] _currentTargets = [];
+    private float _time;
+    private AnimatorState? _previous;
+    private BoundProperty[] _previousTargets = [];
+    private float _previousTime;
+    private float _fadeElapsed;
+    private float _fadeDuration;
+    private AnimatorState? _requested;
+    private float _requestedTime;
+    private float _requestedFade;
+    private bool _restart = true;
+
+    public LayerPlayback(AnimatorLayer layer) => _layer = layer;
+
+    public AnimatorLayer Layer => _layer;
+
+    public AnimatorStateInfo Info => _current == null ? default : new AnimatorStateInfo(_current, _time);
+
+    public AnimationClip? CurrentClip => _current?.Clip;
+
+    /// <summary>Asks for <paramref name="state"/> from <paramref name="normalizedTime"/> at the next evaluation, fading over <paramref name="fade"/> of its length.</summary>
+    public void Request(AnimatorState state, float normalizedTime, float fade)
+    {
+        _requested = state;
+        _requestedTime = normalizedTime;
+        _requestedFade = fade;
+    }
+
+    /// <summary>Starts over from the default state at the next evaluation, unless a state is requested before it.</summary>
+    public void Restart()
+    {
+        _restart = true;
+        _requested = null;
+    }
+
+    /// <summary>Enters a requested state, or moves time on by <paramref name="deltaTime"/> scaled seconds; then writes the pose.</summary>
+    public void Step(Animator animator, float deltaTime)
+    {
+        if (_requested != null)
+        {
+            Enter(animator, _requested, _requestedTime, _requestedFade);
+            _requested = null;
+            _restart = false;
+        }
+        else if (_restart)
+        {
+            Enter(animator, _layer.DefaultState, 0f, 0f);
+            _restart = false;
+        }
+        else
+        {
+            Advance(animator, deltaTime);
+        }
+        WritePose();
+    }
+
+    private void Advance(Animator animator, float deltaTime)
+    {
+        var current = _current!;
+        _time = Advanced(current, _time, deltaTime);
+        if (_previous != null)
+        {
+            _previousTime = Advanced(_previous, _previousTime, deltaTime);
+            _fadeElapsed += MathF.Abs(deltaTime);
+            if (_fadeElapsed >= _fadeDuration) _previous = null;
+        }
+        if (current.ExitTransition is { } exit && _time >= exit.ExitTime)
+            Enter(animator, _layer.FindState(exit.Destination)!, 0f, exit.Duration);
+    }
+
+    private void Enter(Animator animator, AnimatorState state, float normalizedTime, float fade)
+    {
+        float fadeSeconds = fade * (state.Clip?.Length ?? 0f);
+        if (fadeSeconds > 0f && _current != null)
+        {
+            _previous = _current;
+            _previousTargets = _currentTargets;
+            _previousTime = _time;
+            _fadeElapsed = 0f;
+            _fadeDuration = fadeSeconds;
+        }
+        else
+        {
+            _previous = null;
+        }
+        _current = state;
+        _currentTargets = animator.TargetsOf(state.Clip);
+        _time = normalizedTime;
+    }
+
+    private void WritePose()
+    {
+        if (_previous != null)
+        {
+            Write(_previous, _previousTime, _previousTargets, 1f);
+            Write(_current!, _time, _currentTargets, _fadeElapsed / _fadeDuration);
+        }
+        else
+        {
+            Write(_current!, _time, _currentTargets, 1f);
+        }
+    }
+
+    private static void Write(AnimatorState state, float time, BoundProperty[] targets, float weight)
+    {
+        var clip = state.Clip;
+        if (clip == null) return;
+        float fraction = clip.IsLooping ? time - MathF.Floor(time) : Math.Clamp(time, 0f, 1f);
+        float seconds = fraction * clip.Length;
+        foreach (var target in targets) target.Apply(seconds, fraction, weight);
+    }
+
+    private static float Advanced(AnimatorState state, float time, float deltaTime)
+    {
+        float step = deltaTime * state.Speed;
+        if (step == 0f) return time;
+        float length = state.Length;
+        // A zero-length clip is over as soon as it plays at all.
+        if (length <= float.Epsilon) return step > 0f ? MathF.Max(time, 1f) : time;
+        return time + step / length;
+    }
+}
