@@ -1,0 +1,121 @@
+using System.Collections;
+using System.Numerics;
+using Platform;
+using Platform.Animation;
+
+namespace OVGameplay;
+
+public static partial class CoroutineUtils
+{
+    /// <summary>
+    /// Hands a float going from <paramref name="startValue"/> to <paramref name="endValue"/> over
+    /// <paramref name="duration"/> seconds to <paramref name="valueChangedCallback"/> on every step.
+    /// Without <paramref name="clamp"/> the last value may pass <paramref name="endValue"/>.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="valueChangedCallback"/> is null.</exception>
+    public static IEnumerator LerpFloat(float startValue, float endValue, float duration, Action<float> valueChangedCallback,
+        Action? finishedCallback = null, OVEase.Type type = OVEase.Type.LINEAR, bool clamp = true)
+    {
+        ArgumentNullException.ThrowIfNull(valueChangedCallback);
+        return LerpFloatRoutine(startValue, endValue, duration, valueChangedCallback, type, null, finishedCallback, clamp);
+    }
+
+    /// <inheritdoc cref="LerpFloat(float, float, float, Action{float}, Action?, OVEase.Type, bool)"/>
+    public static IEnumerator LerpFloat(float startValue, float endValue, float duration, Action<float> valueChangedCallback,
+        Action? finishedCallback, AnimationCurve? curve, bool clamp = true)
+    {
+        ArgumentNullException.ThrowIfNull(valueChangedCallback);
+        return LerpFloatRoutine(startValue, endValue, duration, valueChangedCallback, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
+    }
+
+    /// <summary>Hands a vector going from <paramref name="startValue"/> to <paramref name="endValue"/> over <paramref name="duration"/> seconds to <paramref name="valueChangedCallback"/> on every step.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="valueChangedCallback"/> is null.</exception>
+    public static IEnumerator LerpVector(Vector3 startValue, Vector3 endValue, float duration, Action<Vector3> valueChangedCallback,
+        OVEase.Type type = OVEase.Type.LINEAR, Action? finishedCallback = null, bool clamp = true)
+    {
+        ArgumentNullException.ThrowIfNull(valueChangedCallback);
+        return LerpVectorRoutine(startValue, endValue, duration, valueChangedCallback, type, null, finishedCallback, clamp);
+    }
+
+    /// <inheritdoc cref="LerpVector(Vector3, Vector3, float, Action{Vector3}, OVEase.Type, Action?, bool)"/>
+    public static IEnumerator LerpVector(Vector3 startValue, Vector3 endValue, float duration, Action<Vector3> valueChangedCallback,
+        AnimationCurve? curve, Action? finishedCallback = null, bool clamp = true)
+    {
+        ArgumentNullException.ThrowIfNull(valueChangedCallback);
+        return LerpVectorRoutine(startValue, endValue, duration, valueChangedCallback, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
+    }
+
+    /// <summary>Hands a colour going from <paramref name="startColour"/> to <paramref name="endColour"/> over <paramref name="duration"/> seconds to <paramref name="valueChangedCallback"/> on every step.</summary>
+    /// <exception cref="ArgumentNullException"><paramref name="valueChangedCallback"/> is null.</exception>
+    public static IEnumerator LerpColour(Color startColour, Color endColour, float duration, Action<Color> valueChangedCallback,
+        OVEase.Type type = OVEase.Type.LINEAR, Action? finishedCallback = null, bool clamp = true)
+    {
+        ArgumentNullException.ThrowIfNull(valueChangedCallback);
+        return LerpColourRoutine(startColour, endColour, duration, valueChangedCallback, type, null, finishedCallback, clamp);
+    }
+
+    /// <inheritdoc cref="LerpColour(Color, Color, float, Action{Color}, OVEase.Type, Action?, bool)"/>
+    public static IEnumerator LerpColour(Color startColour, Color endColour, float duration, Action<Color> valueChangedCallback,
+        AnimationCurve? curve, Action? finishedCallback = null, bool clamp = true)
+    {
+        ArgumentNullException.ThrowIfNull(valueChangedCallback);
+        return LerpColourRoutine(startColour, endColour, duration, valueChangedCallback, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
+    }
+
+    private static IEnumerator LerpFloatRoutine(float startValue, float endValue, float duration, Action<float> valueChangedCallback,
+        OVEase.Type type, AnimationCurve? curve, Action? finishedCallback, bool clamp)
+    {
+        var inner = LerpFloatInternal(startValue, endValue, duration, Resolve(type, curve), valueChangedCallback, finishedCallback, clamp);
+        while (inner.MoveNext()) yield return inner.Current;
+    }
+
+    private static IEnumerator LerpVectorRoutine(Vector3 startValue, Vector3 endValue, float duration, Action<Vector3> valueChangedCallback,
+        OVEase.Type type, AnimationCurve? curve, Action? finishedCallback, bool clamp)
+    {
+        var inner = LerpVectorInternal(startValue, endValue, duration, Resolve(type, curve), valueChangedCallback, finishedCallback, clamp);
+        while (inner.MoveNext()) yield return inner.Current;
+    }
+
+    private static IEnumerator LerpColourRoutine(Color startValue, Color endValue, float duration, Action<Color> valueChangedCallback,
+        OVEase.Type type, AnimationCurve? curve, Action? finishedCallback, bool clamp)
+    {
+        var inner = LerpColourInternal(startValue, endValue, duration, Resolve(type, curve), valueChangedCallback, finishedCallback, clamp);
+        while (inner.MoveNext()) yield return inner.Current;
+    }
+
+    private static IEnumerator LerpFloatInternal(float startValue, float endValue, float duration, OVEase.EaseFunction function,
+        Action<float> valueChangedCallback, Action? finishedCallback, bool clamp)
+    {
+        float delta = 0f;
+        while (delta <= duration)
+        {
+            valueChangedCallback(startValue + (endValue - startValue) * Advance(ref delta, duration, function, clamp));
+            yield return null;
+        }
+        finishedCallback?.Invoke();
+    }
+
+    private static IEnumerator LerpVectorInternal(Vector3 startValue, Vector3 endValue, float duration, OVEase.EaseFunction function,
+        Action<Vector3> valueChangedCallback, Action? finishedCallback, bool clamp)
+    {
+        float delta = 0f;
+        while (delta <= duration)
+        {
+            valueChangedCallback(Lerp(startValue, endValue, Advance(ref delta, duration, function, clamp)));
+            yield return null;
+        }
+        finishedCallback?.Invoke();
+    }
+
+    private static IEnumerator LerpColourInternal(Color startValue, Color endValue, float duration, OVEase.EaseFunction function,
+        Action<Color> valueChangedCallback, Action? finishedCallback, bool clamp)
+    {
+        float delta = 0f;
+        while (delta <= duration)
+        {
+            valueChangedCallback(Color.LerpUnclamped(startValue, endValue, Advance(ref delta, duration, function, clamp)));
+            yield return null;
+        }
+        finishedCallback?.Invoke();
+    }
+}

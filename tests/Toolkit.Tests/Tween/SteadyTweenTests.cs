@@ -1,0 +1,31 @@
+using System.Numerics;
+using OVGameplay;
+using Platform;
+using Toolkit.Tests.Support;
+
+namespace Toolkit.Tests.Tween;
+
+public sealed class SteadyTweenTests
+{
+    [Fact]
+    public void StepsOfRunningTweens_AllocateNothing()
+    {
+        var test = new TestWorld();
+        float sum = 0f;
+        for (int i = 0; i < 100; i++)
+        {
+            var t = new Entity($"mover {i}").Transform;
+            t.AutoMoveTo(Vector3.Zero, new Vector3(i, 1f, 2f), 100f, OVEase.Type.IN_OUT_SINE);
+            ((float)i).AutoLerpTo(0f, 100f, v => sum += v, null, OVEase.Type.OUT_BACK);
+            t.AutoRotateTo(new Vector3(0f, i, 0f), 100f, OVEase.Type.LINEAR);
+            new Color(1f, 1f, 1f).AutoLerpAlphaTo(1f, 0f, 100f, c => sum += c.A, OVEase.Type.LINEAR);
+        }
+        test.Step(5);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        test.Step(50);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"50 frames of 400 running tweens allocated {allocated} bytes");
+    }
+}
