@@ -30,6 +30,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
+    /// <summary>Scales all four components, alpha included; use <see cref="WithAlpha"/> to keep an alpha.</summary>
     public static Color operator *(Color a, float k) => new(a.R * k, a.G * k, a.B * k, a.A * k);
 
     /// <summary>Colour from hue, saturation and value, each in [0, 1].</summary>

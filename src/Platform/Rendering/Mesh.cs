@@ -4,7 +4,8 @@ namespace Platform.Rendering;
 
 /// <summary>
 /// A triangle mesh in local space: a built-in shape, or generated vertices with normals, texture coordinates,
-/// optional vertex colours and triangles (three indices each, clockwise seen from the front).
+/// optional vertex colours and triangles (three indices each, clockwise seen from the front). Texture coordinates
+/// have their origin at the lower-left of the picture, v up.
 /// <see cref="Version"/> changes on every edit so a backend knows to upload it again.
 /// </summary>
 public sealed class Mesh

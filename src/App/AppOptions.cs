@@ -1,0 +1,121 @@
+using System.Globalization;
+
+namespace Surveillance;
+
+/// <summary>The command line of the executable.</summary>
+internal sealed record AppOptions
+{
+    public const string DefaultScene = "Street";
+
+    public const string Usage = """
+        Usage: Surveillance [options]
+
+          --scene NAME        start in the named scene (default: Street)
+          --frames N          run N frames, then quit (the quit hooks run as on closing)
+          --screenshot FILE   write a PNG of the last frame to FILE before closing
+          --headless          no window: tick the game with a fixed 1/60 s frame, draw nothing
+          --data-dir DIR      folder for saved data (default: $XDG_DATA_HOME/surveillance,
+                              else ~/.local/share/surveillance)
+          --seed N            seed the random generator, for repeatable runs
+          --help              show this text
+
+        In the window: drag with the mouse to look around; Escape is the back key,
+        F11 toggles full screen, F12 saves a screenshot into the working folder.
+        Without a display, run under a virtual one: xvfb-run -a dotnet run --project src/App
+        """;
+
+    public string Scene { get; private init; } = DefaultScene;
+
+    /// <summary>Frames to run; 0 runs until the window closes or the game quits.</summary>
+    public int Frames { get; private init; }
+
+    public string? Screenshot { get; private init; }
+
+    public bool Headless { get; private init; }
+
+    public string? DataDirectory { get; private init; }
+
+    public int? Seed { get; private init; }
+
+    public bool Help { get; private init; }
+
+    /// <summary>Reads the options; <paramref name="error"/> says what is wrong when it returns false.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out AppOptions options, out string error)
+    {
+        options = new AppOptions();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inlineValue = null;
+            int equals = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 0)
+            {
+                name = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+
+            switch (name)
+            {
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    continue;
+                case "--headless":
+                    options = options with { Headless = true };
+                    continue;
+                case "--scene" or "--frames" or "--screenshot" or "--data-dir" or "--seed":
+                    break;
+                default:
+                    error = arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'";
+                    return false;
+            }
+
+            string? value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
+            if (string.IsNullOrEmpty(value))
+            {
+                error = $"{name} needs a value";
+                return false;
+            }
+            switch (name)
+            {
+                case "--scene":
+                    options = options with { Scene = value };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                    {
+                        error = $"--frames needs a whole number of at least 1, not '{value}'";
+                        return false;
+                    }
+                    options = options with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = $"--screenshot writes PNG files; '{value}' does not end in .png";
+                        return false;
+                    }
+                    options = options with { Screenshot = value };
+                    break;
+                case "--data-dir":
+                    options = options with { DataDirectory = value };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                    {
+                        error = $"--seed needs a whole number, not '{value}'";
+                        return false;
+                    }
+                    options = options with { Seed = seed };
+                    break;
+            }
+        }
+        if (options.Headless && options.Screenshot != null)
+        {
+            error = "--screenshot needs a window and cannot be used with --headless";
+            return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,68 @@
+using Platform;
+using Platform.Raylib;
+
+namespace Surveillance;
+
+/// <summary>Reads the command line, builds the world and runs it in a window or headless.</summary>
+internal static class Program
+{
+    private const int ExitNoWindow = 1;
+    private const int ExitBadOptions = 2;
+    private const string VirtualDisplayHint = "run it under a virtual display: xvfb-run -a dotnet run --project src/App";
+
+    private static int Main(string[] args)
+    {
+        if (!AppOptions.TryParse(args, out var options, out string error)) return BadOptions(error);
+        if (options.Help)
+        {
+            Console.WriteLine(AppOptions.Usage);
+            return 0;
+        }
+
+        var world = new World(options.Seed);
+        world.Log.Sinks.Add(new ConsoleLogSink());
+        if (options.DataDirectory != null) world.Application.PersistentDataPath = Path.GetFullPath(options.DataDirectory);
+        SceneCatalog.Register(world.Scenes);
+        if (!world.Scenes.IsRegistered(options.Scene))
+            return BadOptions($"no scene named '{options.Scene}' (scenes: {string.Join(", ", world.Scenes.RegisteredNames)})");
+
+        return options.Headless ? RunHeadless(world, options) : RunWindowed(world, options);
+    }
+
+    private static int RunHeadless(World world, AppOptions options)
+    {
+        var loop = new HeadlessLoop(world);
+        using var stop = new CtrlC(loop.RequestStop);
+        world.Scenes.Load(options.Scene);
+        int frames = loop.Run(options.Frames);
+        world.Log.Info($"{frames} frames headless");
+        return 0;
+    }
+
+    private static int RunWindowed(World world, AppOptions options)
+    {
+        if (!WindowHost.DisplayAvailable)
+        {
+            Console.Error.WriteLine($"Surveillance: no display (DISPLAY and WAYLAND_DISPLAY are unset); {VirtualDisplayHint}");
+            return ExitNoWindow;
+        }
+        using var host = WindowHost.Open(world);
+        if (host == null)
+        {
+            Console.Error.WriteLine($"Surveillance: the window could not be opened on this display; {VirtualDisplayHint}");
+            return ExitNoWindow;
+        }
+        using var stop = new CtrlC(host.RequestStop);
+        world.Scenes.Load(options.Scene);
+        var stats = host.Run(options.Frames, options.Screenshot);
+        world.Log.Info($"{stats.Frames} frames in {stats.Seconds:F2} s ({stats.FramesPerSecond:F1} fps)");
+        return options.Screenshot != null && !stats.ScreenshotWritten ? ExitNoWindow : 0;
+    }
+
+    private static int BadOptions(string error)
+    {
+        Console.Error.WriteLine($"Surveillance: {error}");
+        Console.Error.WriteLine("Try 'Surveillance --help' for the options.");
+        return ExitBadOptions;
+    }
+}

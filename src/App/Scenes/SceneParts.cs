@@ -1,0 +1,31 @@
+using System.Numerics;
+using Platform;
+using Platform.Rendering;
+
+namespace Surveillance.Scenes;
+
+/// <summary>Small helpers for building scenes out of meshes.</summary>
+internal static class SceneParts
+{
+    /// <summary>An entity drawing a mesh in a plain colour, placed locally under <paramref name="parent"/> (or as a root).</summary>
+    public static Entity Solid(string name, Mesh mesh, Vector3 position, Vector3 scale, Color color, Transform? parent = null)
+    {
+        var entity = new Entity(name, parent);
+        entity.Transform.LocalPosition = position;
+        entity.Transform.LocalScale = scale;
+        var renderer = entity.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = new Material(color);
+        return entity;
+    }
+
+    /// <summary>A glowing surface (lit windows, lamps) from what the builder collected, at the origin; nothing when it is empty.</summary>
+    public static void Emissive(string name, MeshBuilder builder, Color color, Color emission)
+    {
+        if (builder.IsEmpty) return;
+        var entity = Solid(name, builder.Build(), Vector3.Zero, Vector3.One, color);
+        entity.GetComponent<MeshRenderer>()!.Material.Emission = emission;
+    }
+
+    public static float Range(Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);
+}

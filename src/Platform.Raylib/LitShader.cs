@@ -1,0 +1,237 @@
+using System.Numerics;
+using Platform.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Platform.Raylib;
+
+/// <summary>
+/// Our lighting model on the GPU: material colour × texture × vertex colour × (ambient + sun + point lights),
+/// plus emission (× texture), then distance fog. Lights are in OpenGL space (mirrored in Z).
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    public const int MaxPointLights = 4;
+
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 albedo;
+        uniform vec3 emission;
+        uniform float flipV;
+        uniform vec3 viewPosition;
+        uniform vec3 ambient;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform int pointCount;
+        uniform vec3 pointPosition[4];
+        uniform vec3 pointColor[4];
+        uniform float pointRange[4];
+        uniform vec3 fogColor;
+        uniform vec3 fog; // start, end, 1 when on
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 uv = vec2(fragTexCoord.x, mix(fragTexCoord.y, 1.0 - fragTexCoord.y, flipV));
+            vec4 texel = texture(texture0, uv);
+            vec4 base = albedo * texel * fragColor;
+            vec3 n = normalize(fragNormal);
+            vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPosition[i] - fragPosition;
+                float dist = length(toLight);
+                if (dist >= pointRange[i]) continue;
+                float reach = 1.0 - dist / pointRange[i];
+                light += pointColor[i] * reach * reach * max(dot(n, toLight / max(dist, 0.0001)), 0.0);
+            }
+            vec3 color = base.rgb * light + emission * texel.rgb;
+            float haze = fog.z * clamp((length(viewPosition - fragPosition) - fog.x) / max(fog.y - fog.x, 0.0001), 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, haze), base.a);
+        }
+        """;
+
+    private readonly Vector3[] _pointPositions = new Vector3[MaxPointLights];
+    private readonly Vector3[] _pointColors = new Vector3[MaxPointLights];
+    private readonly float[] _pointRanges = new float[MaxPointLights];
+    private readonly int _mvpLocation, _modelLocation, _normalLocation, _vertexColorLocation;
+    private readonly int _albedoLocation, _emissionLocation, _flipVLocation, _viewPositionLocation;
+    private readonly int _ambientLocation, _sunDirectionLocation, _sunColorLocation, _fogColorLocation, _fogLocation;
+    private readonly int _pointCountLocation, _pointPositionLocation, _pointColorLocation, _pointRangeLocation;
+    private Shader _shader;
+    private Matrix4x4 _viewProjection;
+    private uint _boundTexture;
+    private Vector3 _ambient, _sunDirection, _sunColor, _fogColor, _fog;
+    private int _points;
+
+    /// <exception cref="InvalidOperationException">The GPU refused the shader.</exception>
+    public LitShader()
+    {
+        _shader = Rl.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("The lit shader did not compile; OpenGL 3.3 is needed.");
+        _mvpLocation = Location("mvp");
+        _modelLocation = Location("matModel");
+        _normalLocation = Location("matNormal");
+        _albedoLocation = Location("albedo");
+        _emissionLocation = Location("emission");
+        _flipVLocation = Location("flipV");
+        _viewPositionLocation = Location("viewPosition");
+        _ambientLocation = Location("ambient");
+        _sunDirectionLocation = Location("sunDirection");
+        _sunColorLocation = Location("sunColor");
+        _pointCountLocation = Location("pointCount");
+        _pointPositionLocation = Location("pointPosition");
+        _pointColorLocation = Location("pointColor");
+        _pointRangeLocation = Location("pointRange");
+        _fogColorLocation = Location("fogColor");
+        _fogLocation = Location("fog");
+        _vertexColorLocation = _shader.Locs[(int)ShaderLocationIndex.VertexColor];
+    }
+
+    /// <summary>
+    /// Takes the frame's lights: the first directional light is the sun, the first ambient light replaces the
+    /// settings' ambient colour, the first <see cref="MaxPointLights"/> point lights shine; and the fog.
+    /// </summary>
+    public void SetLights(RenderLists lists)
+    {
+        var settings = lists.Settings;
+        _ambient = Rgb(settings.AmbientColor);
+        _sunDirection = -Vector3.UnitY;
+        _sunColor = Vector3.Zero;
+        bool haveSun = false, haveAmbient = false;
+        _points = 0;
+        var lights = lists.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var light = lights[i];
+            var color = Rgb(light.Color) * light.Intensity;
+            switch (light.Type)
+            {
+                case LightType.Directional when !haveSun:
+                    haveSun = true;
+                    _sunDirection = Vector3.Normalize(GlSpace.Mirror(light.Transform.Forward));
+                    _sunColor = color;
+                    break;
+                case LightType.Ambient when !haveAmbient:
+                    haveAmbient = true;
+                    _ambient = color;
+                    break;
+                case LightType.Point when _points < MaxPointLights:
+                    _pointPositions[_points] = GlSpace.Mirror(light.Transform.Position);
+                    _pointColors[_points] = color;
+                    _pointRanges[_points] = MathF.Max(light.Range, 0.0001f);
+                    _points++;
+                    break;
+            }
+        }
+        _fogColor = Rgb(settings.FogColor);
+        _fog = new Vector3(settings.FogStart, settings.FogEnd, settings.FogEnabled ? 1f : 0f);
+    }
+
+    /// <summary>
+    /// Starts drawing a view whose matrices are set in rlgl: binds the shader once for all the view's meshes and
+    /// gives it the lights and the camera position (our world) for the fog.
+    /// </summary>
+    public void Begin(Vector3 cameraPosition)
+    {
+        _viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
+        Rlgl.EnableShader(_shader.Id);
+        var view = GlSpace.Mirror(cameraPosition);
+        Set(_viewPositionLocation, &view, ShaderUniformDataType.Vec3);
+        fixed (Vector3* a = &_ambient, d = &_sunDirection, c = &_sunColor, f = &_fogColor, s = &_fog)
+        {
+            Set(_ambientLocation, a, ShaderUniformDataType.Vec3);
+            Set(_sunDirectionLocation, d, ShaderUniformDataType.Vec3);
+            Set(_sunColorLocation, c, ShaderUniformDataType.Vec3);
+            Set(_fogColorLocation, f, ShaderUniformDataType.Vec3);
+            Set(_fogLocation, s, ShaderUniformDataType.Vec3);
+        }
+        int points = _points;
+        Set(_pointCountLocation, &points, ShaderUniformDataType.Int);
+        fixed (Vector3* positions = _pointPositions, colors = _pointColors)
+        fixed (float* ranges = _pointRanges)
+        {
+            Set(_pointPositionLocation, positions, ShaderUniformDataType.Vec3, MaxPointLights);
+            Set(_pointColorLocation, colors, ShaderUniformDataType.Vec3, MaxPointLights);
+            Set(_pointRangeLocation, ranges, ShaderUniformDataType.Float, MaxPointLights);
+        }
+        // Meshes without vertex colours read this constant instead.
+        var white = Vector4.One;
+        if (_vertexColorLocation >= 0) Rlgl.SetVertexAttributeDefault(_vertexColorLocation, &white, (int)ShaderAttributeDataType.Vec4, 4);
+        Rlgl.ActiveTextureSlot(0);
+        _boundTexture = 0;
+    }
+
+    /// <summary>Draws a mesh with a model matrix in raylib's convention (see <see cref="GlSpace.Model"/>).</summary>
+    public void Draw(in RlMesh mesh, in Matrix4x4 model, Platform.Rendering.Material surface, Texture2D texture, bool flipV)
+    {
+        Rlgl.SetUniformMatrix(_mvpLocation, _viewProjection * model);
+        Rlgl.SetUniformMatrix(_modelLocation, model);
+        Rlgl.SetUniformMatrix(_normalLocation, Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity);
+        var albedo = surface.Color.ToVector4();
+        var emission = Rgb(surface.Emission);
+        float flip = flipV ? 1f : 0f;
+        Set(_albedoLocation, &albedo, ShaderUniformDataType.Vec4);
+        Set(_emissionLocation, &emission, ShaderUniformDataType.Vec3);
+        Set(_flipVLocation, &flip, ShaderUniformDataType.Float);
+        if (texture.Id != _boundTexture)
+        {
+            Rlgl.EnableTexture(texture.Id);
+            _boundTexture = texture.Id;
+        }
+        if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        else Rlgl.DrawVertexArray(0, mesh.VertexCount);
+    }
+
+    /// <summary>Unbinds what <see cref="Begin"/> and <see cref="Draw"/> bound, for raylib's own drawing.</summary>
+    public void End()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
+    public void Dispose()
+    {
+        if (_shader.Id == 0) return;
+        Rl.UnloadShader(_shader);
+        _shader = default;
+    }
+
+    private int Location(string name) => Rl.GetShaderLocation(_shader, name);
+
+    private static void Set(int location, void* value, ShaderUniformDataType type, int count = 1) =>
+        Rlgl.SetUniform(location, value, (int)type, count);
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+}

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Platform.Raylib;
+
+/// <summary>
+/// The desktop window and its frame loop. Each frame: apply the window state (pause on focus loss or minimise,
+/// full screen, frame rate), tick the world with the measured time (its render phase draws through
+/// <see cref="Renderer"/>), handle F11 and F12, then present. Closing the window, <see cref="ApplicationState.Quit"/>
+/// or <see cref="RequestStop"/> ends the loop after the frame, and the world's quit hooks run.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string DefaultTitle = "Surveillance";
+
+    private readonly World _world;
+    private readonly RaylibInput _input;
+    private volatile bool _stopRequested;
+    private int _targetFrameRate;
+    private bool _disposed;
+
+    private WindowHost(World world)
+    {
+        _world = world;
+        Renderer = new RaylibRenderer(world.Log);
+        _input = new RaylibInput(world.Display);
+        world.Renderer = Renderer;
+        world.Input.Source = _input;
+    }
+
+    /// <summary>False on Linux when neither an X nor a Wayland display is set, where no window can open.</summary>
+    public static bool DisplayAvailable =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public RaylibRenderer Renderer { get; }
+
+    /// <summary>
+    /// Opens a resizable window (vsync) and makes it the world's renderer and input source.
+    /// </summary>
+    /// <returns>None when the window could not be opened (no display, no X display on Linux, no OpenGL 3.3).</returns>
+    public static WindowHost? Open(World world, string title = DefaultTitle, int width = DefaultWidth, int height = DefaultHeight)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentException.ThrowIfNullOrEmpty(title);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (!DisplayAvailable || (OperatingSystem.IsLinux() && !X11Display.CanOpen())) return null;
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Rl.InitWindow(width, height, title);
+        if (!Rl.IsWindowReady()) return null;
+        // Escape is the phone's back key here, not a way out.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(180, 320);
+        try
+        {
+            return new WindowHost(world);
+        }
+        catch (InvalidOperationException e)
+        {
+            world.Log.Error(e.Message);
+            Rl.CloseWindow();
+            return null;
+        }
+    }
+
+    /// <summary>Ends the loop after the current frame; safe from any thread (a Ctrl+C handler).</summary>
+    public void RequestStop() => _stopRequested = true;
+
+    /// <summary>Runs frames until the window closes, the application quits, a stop is requested or <paramref name="frameLimit"/> frames ran.</summary>
+    /// <param name="frameLimit">Frames to run; 0 for no limit.</param>
+    /// <param name="finalScreenshot">A PNG path for a picture of the last frame, or none.</param>
+    public RunStats Run(int frameLimit = 0, string? finalScreenshot = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(frameLimit);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        long start = Stopwatch.GetTimestamp();
+        long previous = start;
+        int frames = 0;
+        bool screenshotWritten = false;
+        while (true)
+        {
+            ApplyWindowState();
+            long now = Stopwatch.GetTimestamp();
+            float delta = frames == 0 ? 1f / _targetFrameRate : (float)Stopwatch.GetElapsedTime(previous, now).TotalSeconds;
+            previous = now;
+            _world.Tick(delta);
+            frames++;
+            bool last = _stopRequested || _world.Application.QuitRequested || Rl.WindowShouldClose()
+                || (frameLimit > 0 && frames >= frameLimit);
+            HandleShellKeys();
+            if (last && finalScreenshot != null) screenshotWritten = Screenshot.Save(finalScreenshot, _world.Log);
+            Renderer.Present();
+            if (last) break;
+        }
+        _world.Quit();
+        return new RunStats(frames, Stopwatch.GetElapsedTime(start).TotalSeconds, screenshotWritten);
+    }
+
+    /// <summary>Releases the GPU resources and closes the window.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (_world.Renderer == Renderer) _world.Renderer = null;
+        if (_world.Input.Source == _input) _world.Input.Source = null;
+        Renderer.Dispose();
+        Rl.CloseWindow();
+    }
+
+    private void ApplyWindowState()
+    {
+        var application = _world.Application;
+        application.SetPaused(Rl.IsWindowMinimized() || !Rl.IsWindowFocused());
+        int rate = Math.Max(1, application.TargetFrameRate);
+        if (rate != _targetFrameRate)
+        {
+            _targetFrameRate = rate;
+            Rl.SetTargetFPS(rate);
+        }
+        if (_world.Display.FullScreen != Rl.IsWindowState(ConfigFlags.BorderlessWindowMode)) Rl.ToggleBorderlessWindowed();
+    }
+
+    private void HandleShellKeys()
+    {
+        if (Rl.IsKeyPressed(KeyboardKey.F11)) _world.Display.FullScreen = !_world.Display.FullScreen;
+        if (Rl.IsKeyPressed(KeyboardKey.F12))
+        {
+            string name = $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png";
+            Screenshot.Save(Path.Combine(Environment.CurrentDirectory, name), _world.Log);
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+
+namespace EndToEnd.Support;
+
+/// <summary>Runs the built executable (Surveillance.dll, copied next to the tests) and collects what it printed.</summary>
+internal sealed record AppRun(int ExitCode, string Output, string Errors)
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    public static string AppPath => Path.Combine(AppContext.BaseDirectory, "Surveillance.dll");
+
+    /// <summary>Runs the app with the arguments; under <c>xvfb-run -a</c> when asked.</summary>
+    /// <param name="display">Replaces DISPLAY (and removes WAYLAND_DISPLAY) when set; "" removes both.</param>
+    public static AppRun Start(IEnumerable<string> args, bool virtualDisplay = false, string? display = null)
+    {
+        Assert.True(File.Exists(AppPath), $"The app was not built next to the tests: {AppPath} is missing.");
+        var start = new ProcessStartInfo(virtualDisplay ? "xvfb-run" : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (virtualDisplay)
+        {
+            start.ArgumentList.Add("-a");
+            start.ArgumentList.Add("dotnet");
+        }
+        start.ArgumentList.Add(AppPath);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        if (display != null)
+        {
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            if (display.Length == 0) start.Environment.Remove("DISPLAY");
+            else start.Environment["DISPLAY"] = display;
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The app did not finish within {Timeout.TotalSeconds} s: {string.Join(' ', args)}");
+        }
+        return new AppRun(process.ExitCode, output.Result, errors.Result);
+    }
+
+    public override string ToString() => $"exit code {ExitCode}\n--- stdout ---\n{Output}\n--- stderr ---\n{Errors}";
+}
