@@ -19,7 +19,7 @@ internal static class Program
             return 0;
         }
 
-        var world = new World(options.Seed);
+        using var world = new World(options.Seed);
         world.Log.Sinks.Add(new ConsoleLogSink());
         if (options.DataDirectory != null) world.Application.PersistentDataPath = Path.GetFullPath(options.DataDirectory);
         SceneCatalog.Register(world.Scenes);
