@@ -18,6 +18,7 @@ public sealed class WindowHost : IDisposable
 
     private readonly World _world;
     private readonly RaylibInput _input;
+    private readonly RaylibAudioOutput _audio;
     private volatile bool _stopRequested;
     private int _targetFrameRate;
     private bool _disposed;
@@ -27,6 +28,7 @@ public sealed class WindowHost : IDisposable
         _world = world;
         Renderer = new RaylibRenderer(world.Log);
         _input = new RaylibInput(world.Display);
+        _audio = new RaylibAudioOutput(world.Audio, world.Log);
         world.Renderer = Renderer;
         world.Input.Source = _input;
     }
@@ -90,6 +92,7 @@ public sealed class WindowHost : IDisposable
             float delta = frames == 0 ? 1f / _targetFrameRate : (float)Stopwatch.GetElapsedTime(previous, now).TotalSeconds;
             previous = now;
             _world.Tick(delta);
+            _audio.Update();
             frames++;
             bool last = _stopRequested || _world.Application.QuitRequested || Rl.WindowShouldClose()
                 || (frameLimit > 0 && frames >= frameLimit);
@@ -110,6 +113,7 @@ public sealed class WindowHost : IDisposable
         if (_world.Renderer == Renderer) _world.Renderer = null;
         if (_world.Input.Source == _input) _world.Input.Source = null;
         Renderer.Dispose();
+        _audio.Dispose();
         Rl.CloseWindow();
     }
 

@@ -29,6 +29,8 @@ public static class Engine
 
     public static PreferenceStore Preferences => World.Preferences;
 
+    public static Platform.Audio.AudioMixer Audio => World.Audio;
+
     public static RandomSource Random => World.Random;
 
     public static ApplicationState Application => World.Application;

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Platform.Animation;
+using Platform.Audio;
 using Platform.Physics;
 using Platform.Rendering;
 
@@ -9,7 +10,8 @@ namespace Platform;
 /// Everything that runs: scenes and their entities, the clock, input, physics, routines, rendering lists.
 /// Creating a world makes it <see cref="Engine.World"/>. <see cref="Tick"/> runs one frame in this order:
 /// sample input; finish asynchronous scene operations; pending Starts; fixed steps (FixedUpdate, physics step,
-/// trigger callbacks); Update; main-thread callbacks and due routines; animators; LateUpdate; cameras take their views;
+/// trigger callbacks); Update; main-thread callbacks and due routines; animators; LateUpdate; the mixer advances
+/// (without a device); cameras take their views;
 /// render; end-of-frame routines; deferred destruction.
 /// </summary>
 public sealed class World : IDisposable
@@ -53,6 +55,9 @@ public sealed class World : IDisposable
 
     public PreferenceStore Preferences { get; }
 
+    /// <summary>The sound mixer; without an audio device it still advances with the frames.</summary>
+    public AudioMixer Audio { get; } = new();
+
     public SceneManager Scenes { get; }
 
     public PhysicsWorld Physics { get; }
@@ -83,6 +88,7 @@ public sealed class World : IDisposable
         Routines.ResumeDue();
         Animators.Evaluate(Clock.FrameDeltaTime);
         Frame.RunLateUpdate();
+        Audio.AdvanceWithFrame(Clock);
         Rendering.TakeViews();
         Renderer?.Render(this);
         Routines.RunEndOfFrame();

@@ -1,0 +1,59 @@
+namespace Platform.Audio;
+
+/// <summary>
+/// A sound held in memory: PCM float samples in [-1, 1], interleaved when there are two channels.
+/// Clips are immutable; any number of sources may play one at once.
+/// </summary>
+public sealed class AudioClip
+{
+    private readonly float[] _samples;
+
+    /// <summary>Copies the samples into a new clip.</summary>
+    /// <param name="samples">Interleaved samples; the count must be a whole number of frames, at least one.</param>
+    /// <param name="channels">1 (mono) or 2 (stereo); mono plays on both output channels.</param>
+    /// <param name="sampleRate">Frames per second; the mixer resamples clips of other rates.</param>
+    /// <exception cref="ArgumentOutOfRangeException">Channels other than 1 or 2, or a sample rate that is not positive.</exception>
+    /// <exception cref="ArgumentException">No samples, or a count that is not a multiple of <paramref name="channels"/>.</exception>
+    public AudioClip(string name, ReadOnlySpan<float> samples, int channels = 1, int sampleRate = AudioMixer.DefaultSampleRate)
+        : this(name, samples.ToArray(), channels, sampleRate)
+    {
+    }
+
+    private AudioClip(string name, float[] samples, int channels, int sampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(channels, 2);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        if (samples.Length == 0 || samples.Length % channels != 0)
+            throw new ArgumentException($"A clip needs a whole number of {channels}-channel frames, at least one; {samples.Length} samples were given.", nameof(samples));
+        Name = name;
+        Channels = channels;
+        SampleRate = sampleRate;
+        _samples = samples;
+    }
+
+    public string Name { get; }
+
+    /// <summary>1 (mono) or 2 (stereo).</summary>
+    public int Channels { get; }
+
+    /// <summary>Frames per second.</summary>
+    public int SampleRate { get; }
+
+    /// <summary>Frames (samples per channel).</summary>
+    public int Frames => _samples.Length / Channels;
+
+    /// <summary>Duration in seconds at the clip's own rate (pitch 1).</summary>
+    public float Length => (float)Frames / SampleRate;
+
+    /// <summary>The interleaved samples.</summary>
+    public ReadOnlySpan<float> Samples => _samples;
+
+    internal float[] Data => _samples;
+
+    /// <summary>Wraps samples made for this clip alone, without copying them.</summary>
+    internal static AudioClip Adopt(string name, float[] samples, int channels, int sampleRate) => new(name, samples, channels, sampleRate);
+
+    public override string ToString() => $"{Name} ({Length:0.###} s, {Channels} ch, {SampleRate} Hz)";
+}
