@@ -133,7 +133,11 @@ public sealed partial class AudioMixer
         long frames = (long)Math.Round(_owedFrames);
         _owedFrames -= frames;
         // Nothing sounds and no snapshot moves: mixing silence would only cost time.
-        if (_voices.Count == 0 && _transitionTarget == null) return;
+        if (_voices.Count == 0 && _transitionTarget == null)
+        {
+            RenderedFrames += frames;
+            return;
+        }
         while (frames > 0)
         {
             int block = (int)Math.Min(frames, BlockFrames);

@@ -56,7 +56,7 @@ public sealed class AudioSetup : IDisposable
     {
         Test = new TestWorld();
         Engine.Application.PersistentDataPath = _data.FullName;
-        Mixer = new AudioMixer();
+        Mixer = Engine.Audio;
         Interface = new Entity("Audio").AddComponent<AudioInterface>();
         ProjectAudio.Configure(Interface, Mixer, new AudioSoundList());
         Manager = new AudioManager();
