@@ -186,10 +186,9 @@ public class AudioManager
         StoreSetting(SFX_ENABLED_KEY, m_sfxEnabled);
     }
 
-    // Booleans are kept as the integers 1 and 0, as the save store keeps them.
-    private static bool LoadSetting(string key) => Engine.Preferences.GetInt(key, 1) == 1;
+    private static bool LoadSetting(string key) => Orvane.GetBool(key, true);
 
-    private static void StoreSetting(string key, bool value) => Engine.Preferences.SetInt(key, value ? 1 : 0);
+    private static void StoreSetting(string key, bool value) => Orvane.SetBool(key, value);
 
     private static void PlayAtOrigin(AudioClipReference clipRef, float volume)
     {

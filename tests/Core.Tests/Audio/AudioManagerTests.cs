@@ -83,8 +83,8 @@ public sealed class AudioManagerTests : IDisposable
     {
         Manager.SFXEnabled = false;
 
-        Assert.Equal(0, Engine.Preferences.GetInt("SFX_ENABLED", -1));
-        Assert.Equal(1, Engine.Preferences.GetInt("MUSIC_ENABLED", -1));
+        Assert.False(Orvane.GetBool("SFX_ENABLED", true), "the setting was not stored through the facade");
+        Assert.True(Orvane.GetBool("MUSIC_ENABLED", false), "music's setting was not stored as on");
         _audio.Restart();
 
         Assert.False(_audio.Manager.SFXEnabled, "effects came back on after a restart");

@@ -1,4 +1,8 @@
+using Core.Tests.Facade;
 using Core.Tests.Support;
+using OVCore;
+using OVCore.SaveData;
+using OVGameplay;
 using OVAudio;
 using Platform;
 using Platform.Audio;
@@ -23,14 +27,18 @@ public sealed class AudioSetup : IDisposable
 
     public AudioManager Manager { get; private set; } = null!;
 
-    /// <summary>Writes the preferences to storage and brings everything up again in a new world.</summary>
+    /// <summary>Saves the store and brings everything up again in a new world.</summary>
     public void Restart()
     {
-        Engine.Preferences.Save();
+        Lattice.Core!.SaveBucketData();
         Start();
     }
 
-    public void Dispose() => _data.Delete(recursive: true);
+    public void Dispose()
+    {
+        FacadeSetup.ResetLattice();
+        _data.Delete(recursive: true);
+    }
 
     /// <summary>Renders seconds of the mixer through a WAV file and gives back the level of each second half (the first settles).</summary>
     public float LevelOfWav(float seconds)
@@ -54,8 +62,14 @@ public sealed class AudioSetup : IDisposable
 
     private void Start()
     {
+        FacadeSetup.ResetLattice();
         Test = new TestWorld();
         Engine.Application.PersistentDataPath = _data.FullName;
+        // Sound settings persist through the facade's saved values.
+        var store = new SaveDataManager();
+        store.Initialise(new Entity("SaveData").AddComponent<ProjectSaveDataInterface>());
+        Lattice.InitialiseCore(store, new RecordingUseStats(), new FixedDeviceSettings("en", "US"), new LocalPushNotification(), null,
+            new NetworkSettingsManager(), null);
         Mixer = Engine.Audio;
         Interface = new Entity("Audio").AddComponent<AudioInterface>();
         ProjectAudio.Configure(Interface, Mixer, new AudioSoundList());
