@@ -22,6 +22,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
     private readonly LineBands _lines = new();
+    private readonly UiRenderer _ui = new();
     private bool _frameOpen;
     private bool _disposed;
     private int _frame;
@@ -66,6 +67,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
         _ordered.Clear();
+        _ui.DrawOverlays(_textures, _frame, width, height);
         if (_frame % SweepInterval == 0)
         {
             _meshes.Sweep(_frame);
@@ -138,6 +140,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         DrawMeshes(camera, lists.MeshRenderers);
         _shader.End();
         _lines.Draw(lists.LineRenderers, camera);
+        _ui.DrawWorldCanvases(camera, _textures, _frame);
         Rl.EndMode3D();
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }

@@ -1,8 +1,10 @@
 using System.Collections.Concurrent;
 using Platform.Animation;
 using Platform.Audio;
+using Platform.Navigation;
 using Platform.Physics;
 using Platform.Rendering;
+using Platform.UI;
 
 namespace Platform;
 
@@ -10,9 +12,9 @@ namespace Platform;
 /// Everything that runs: scenes and their entities, the clock, input, physics, routines, rendering lists.
 /// Creating a world makes it <see cref="Engine.World"/>. <see cref="Tick"/> runs one frame in this order:
 /// sample input; finish asynchronous scene operations; pending Starts; fixed steps (FixedUpdate, physics step,
-/// trigger callbacks); Update; main-thread callbacks and due routines; animators; LateUpdate; the mixer advances
-/// (without a device); cameras take their views;
-/// render; end-of-frame routines; deferred destruction.
+/// trigger callbacks); Update; main-thread callbacks and due routines; navigation agents move; animators; LateUpdate;
+/// the mixer advances (without a device); cameras take their views; render; end-of-frame routines; deferred
+/// destruction.
 /// </summary>
 public sealed class World : IDisposable
 {
@@ -74,6 +76,10 @@ public sealed class World : IDisposable
 
     internal AnimatorSystem Animators { get; }
 
+    internal NavigationSystem Navigation { get; } = new();
+
+    internal CanvasRegistry Canvases { get; } = new();
+
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds (cut to <see cref="FrameClock.MaximumDeltaTime"/>).</summary>
     public void Tick(float deltaSeconds)
     {
@@ -86,6 +92,7 @@ public sealed class World : IDisposable
         Frame.RunUpdate();
         RunMainThreadCallbacks();
         Routines.ResumeDue();
+        Navigation.Step(Clock.FrameDeltaTime);
         Animators.Evaluate(Clock.FrameDeltaTime);
         Frame.RunLateUpdate();
         Audio.AdvanceWithFrame(Clock);

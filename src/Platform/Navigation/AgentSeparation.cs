@@ -1,0 +1,124 @@
+using System.Numerics;
+
+namespace Platform.Navigation;
+
+/// <summary>
+/// Pushes overlapping agents apart, each by half the overlap, found through a spatial hash of cells twice the
+/// largest radius wide. A walking agent with someone ahead also steps to its right, so two agents meeting head-on
+/// pass each other instead of pushing forever. Pushes never carry an agent onto a blocked cell.
+/// </summary>
+internal sealed class AgentSeparation
+{
+    // Spreads agents that stand on exactly the same point in different directions.
+    private const float GoldenAngle = 2.39996323f;
+
+    private int[] _buckets = [];
+    private int[] _chain = [];
+    private int[] _seen = [];
+    private Vector2[] _push = [];
+    private int _stamp;
+
+    public void Resolve(NavAgent[] agents, int count, NavGrid grid)
+    {
+        if (count < 2) return;
+        Prepare(count);
+        float largest = 0f;
+        for (int i = 0; i < count; i++) largest = MathF.Max(largest, agents[i].Radius);
+        if (largest <= 0f) return;
+        float cellSize = 2f * largest;
+        int mask = _buckets.Length - 1;
+
+        Array.Fill(_buckets, -1);
+        for (int i = 0; i < count; i++)
+        {
+            var p = agents[i].Working;
+            int bucket = Bucket((int)MathF.Floor(p.X / cellSize), (int)MathF.Floor(p.Z / cellSize), mask);
+            _chain[i] = _buckets[bucket];
+            _buckets[bucket] = i;
+            _push[i] = Vector2.Zero;
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            var a = agents[i];
+            int cx = (int)MathF.Floor(a.Working.X / cellSize), cz = (int)MathF.Floor(a.Working.Z / cellSize);
+            // Distinct cells may share a bucket; the stamp keeps a neighbour from being counted twice.
+            int stamp = NextStamp();
+            for (int dz = -1; dz <= 1; dz++)
+            {
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    for (int j = _buckets[Bucket(cx + dx, cz + dz, mask)]; j >= 0; j = _chain[j])
+                    {
+                        if (j <= i || _seen[j] == stamp) continue;
+                        _seen[j] = stamp;
+                        Separate(a, i, agents[j], j);
+                    }
+                }
+            }
+        }
+
+        for (int i = 0; i < count; i++) Apply(agents[i], _push[i], grid);
+    }
+
+    private void Separate(NavAgent a, int i, NavAgent b, int j)
+    {
+        var offset = new Vector2(a.Working.X - b.Working.X, a.Working.Z - b.Working.Z);
+        float reach = a.Radius + b.Radius;
+        float distanceSq = offset.LengthSquared();
+        if (distanceSq >= reach * reach) return;
+        float distance = MathF.Sqrt(distanceSq);
+        var normal = distance > 1e-5f
+            ? offset / distance
+            : new Vector2(MathF.Cos(i * GoldenAngle), MathF.Sin(i * GoldenAngle));
+        float half = (reach - distance) * 0.5f;
+        _push[i] += normal * half + Sidestep(a.Heading, -normal, half);
+        _push[j] -= normal * half - Sidestep(b.Heading, normal, half);
+    }
+
+    /// <summary>A step to the right of a walker whose way (toward <paramref name="toOther"/>) is blocked.</summary>
+    private static Vector2 Sidestep(Vector2 heading, Vector2 toOther, float amount) =>
+        Vector2.Dot(heading, toOther) > 0f ? new Vector2(heading.Y, -heading.X) * amount : Vector2.Zero;
+
+    private static void Apply(NavAgent agent, Vector2 push, NavGrid grid)
+    {
+        if (push == Vector2.Zero) return;
+        // A crowd piling onto one agent moves it at most its own radius per step.
+        float length = push.Length();
+        if (length > agent.Radius) push *= agent.Radius / length;
+        var p = agent.Working;
+        var both = p with { X = p.X + push.X, Z = p.Z + push.Y };
+        var alongX = p with { X = p.X + push.X };
+        var alongZ = p with { Z = p.Z + push.Y };
+        if (grid.IsWalkable(both)) agent.Working = both;
+        else if (grid.IsWalkable(alongX)) agent.Working = alongX;
+        else if (grid.IsWalkable(alongZ)) agent.Working = alongZ;
+    }
+
+    private void Prepare(int count)
+    {
+        if (_chain.Length < count)
+        {
+            int size = Math.Max(64, _chain.Length * 2);
+            while (size < count) size *= 2;
+            _chain = new int[size];
+            _seen = new int[size];
+            _push = new Vector2[size];
+            // Twice as many buckets as agents keeps the chains short.
+            _buckets = new int[size * 2];
+            _stamp = 0;
+        }
+    }
+
+    private int NextStamp()
+    {
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(_seen);
+            _stamp = 1;
+        }
+        return _stamp;
+    }
+
+    private static int Bucket(int x, int z, int mask) => ((x * 73856093) ^ (z * 19349663)) & mask;
+}

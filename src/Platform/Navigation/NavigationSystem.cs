@@ -1,0 +1,150 @@
+using System.Numerics;
+
+namespace Platform.Navigation;
+
+/// <summary>
+/// The navigation of one world: its ground areas and obstacles, the surface baked from them (lazily, whenever they
+/// changed), path planning and the agents, which <see cref="Step"/> moves once per frame.
+/// </summary>
+internal sealed class NavigationSystem
+{
+    private readonly List<NavFootprint> _areas = new();
+    private readonly List<NavFootprint> _obstacles = new();
+    private readonly GridPathfinder _pathfinder = new();
+    private readonly AgentSeparation _separation = new();
+    private NavAgent[] _agents = new NavAgent[64];
+    private int _agentCount;
+    private NavGrid _grid = NavGrid.Empty;
+    private bool _dirty;
+    private float _cellSize = 0.5f;
+    private float _agentRadius = 0.3f;
+
+    /// <summary>The navigation of the current world.</summary>
+    public static NavigationSystem Current => Of(Engine.World);
+
+    public static NavigationSystem Of(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.Navigation;
+    }
+
+    public float CellSize
+    {
+        get => _cellSize;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            _cellSize = value;
+            _dirty = true;
+        }
+    }
+
+    public float AgentRadius
+    {
+        get => _agentRadius;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            _agentRadius = value;
+            _dirty = true;
+        }
+    }
+
+    /// <summary>The surface, baked first if its areas or obstacles changed.</summary>
+    public NavGrid Grid
+    {
+        get
+        {
+            BakeIfChanged();
+            return _grid;
+        }
+    }
+
+    public void Bake()
+    {
+        _dirty = false;
+        _grid = NavGrid.Bake(_areas, _obstacles, _cellSize, _agentRadius);
+    }
+
+    /// <summary>Bakes when an area, an obstacle or a setting changed since the last bake.</summary>
+    public void BakeIfChanged()
+    {
+        if (_dirty) Bake();
+    }
+
+    public void MarkDirty() => _dirty = true;
+
+    public void Add(NavFootprint footprint)
+    {
+        (footprint is NavArea ? _areas : _obstacles).Add(footprint);
+        _dirty = true;
+    }
+
+    public void Remove(NavFootprint footprint)
+    {
+        (footprint is NavArea ? _areas : _obstacles).Remove(footprint);
+        _dirty = true;
+    }
+
+    public void Add(NavAgent agent)
+    {
+        if (_agentCount == _agents.Length) Array.Resize(ref _agents, _agentCount * 2);
+        agent.ListIndex = _agentCount;
+        _agents[_agentCount++] = agent;
+    }
+
+    public void Remove(NavAgent agent)
+    {
+        int slot = agent.ListIndex;
+        if (slot < 0) return;
+        var last = _agents[--_agentCount];
+        _agents[slot] = last;
+        last.ListIndex = slot;
+        _agents[_agentCount] = null!;
+        agent.ListIndex = -1;
+    }
+
+    /// <summary>The walkable point nearest to <paramref name="point"/> on XZ, within <paramref name="maxDistance"/>.</summary>
+    public bool SamplePosition(Vector3 point, float maxDistance, out Vector3 hit)
+    {
+        var grid = Grid;
+        int cell = grid.NearestWalkable(point, maxDistance);
+        if (cell < 0)
+        {
+            hit = point;
+            return false;
+        }
+        hit = PointIn(grid, cell, point);
+        return true;
+    }
+
+    /// <summary>
+    /// Plans from <paramref name="from"/> toward <paramref name="target"/>, ending at the reachable point nearest
+    /// to the target. False when no walkable cell is anywhere.
+    /// </summary>
+    public bool Plan(Vector3 from, Vector3 target, NavPath path, out Vector3 destination)
+    {
+        var grid = Grid;
+        destination = target;
+        int start = grid.NearestWalkable(from, float.PositiveInfinity);
+        if (start < 0) return false;
+        // Only cells of the start's region can be reached, so the nearest of those is where the path ends.
+        int goal = grid.NearestWalkable(target, float.PositiveInfinity, grid.RegionOf(start));
+        destination = PointIn(grid, goal, target);
+        return _pathfinder.FindPath(grid, from, start, destination, goal, path);
+    }
+
+    /// <summary>Moves every enabled agent by <paramref name="deltaTime"/> scaled seconds.</summary>
+    internal void Step(float deltaTime)
+    {
+        if (_agentCount == 0) return;
+        var grid = Grid;
+        for (int i = 0; i < _agentCount; i++) _agents[i].Move(deltaTime);
+        _separation.Resolve(_agents, _agentCount, grid);
+        for (int i = 0; i < _agentCount; i++) _agents[i].Commit(deltaTime, grid);
+    }
+
+    /// <summary>The point itself when it lies on the cell, else the cell's centre; at the cell's ground height.</summary>
+    private static Vector3 PointIn(NavGrid grid, int cell, Vector3 point) =>
+        grid.CellOf(point) == cell ? point with { Y = grid.HeightOf(cell) } : grid.Center(cell);
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Platform.UI;
+
+/// <summary>
+/// The root of a tree of UI elements, drawn in sibling order (depth first). A screen overlay covers the screen,
+/// one canvas unit a pixel, and canvases draw over each other by <see cref="SortingOrder"/>. A world-space canvas
+/// is a rectangle of <see cref="Size"/> centred on its entity, drawn in the 3D pass turned to face the camera.
+/// A canvas under another canvas draws as part of it.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private CanvasRegistry? _registry;
+
+    [field: Authored] public RenderMode RenderMode { get; set; } = RenderMode.ScreenOverlay;
+
+    /// <summary>Overlays with a higher order draw later, over those with a lower one; equal ones in enabling order.</summary>
+    [field: Authored] public int SortingOrder { get; set; }
+
+    /// <summary>
+    /// World space: the size of the canvas in canvas units, where one unit is a world unit scaled by the entity's
+    /// scale. Default (1, 1). Screen overlays ignore it.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">A component is negative.</exception>
+    [field: Authored]
+    public Vector2 Size
+    {
+        get;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value.X, nameof(value));
+            ArgumentOutOfRangeException.ThrowIfNegative(value.Y, nameof(value));
+            field = value;
+        }
+    } = Vector2.One;
+
+    /// <summary>The canvas's rectangle in canvas units: the screen, or <see cref="Size"/> centred on the entity.</summary>
+    public Rect Rect => RenderMode == RenderMode.ScreenOverlay
+        ? new Rect(0f, 0f, Engine.Display.Width, Engine.Display.Height)
+        : new Rect(-Size.X / 2f, -Size.Y / 2f, Size.X, Size.Y);
+
+    /// <summary>True when an enabled canvas above this one draws it.</summary>
+    internal bool IsNested
+    {
+        get
+        {
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+            {
+                var above = t.Entity.GetComponent<Canvas>();
+                if (above != null && above.IsActiveAndEnabled) return true;
+            }
+            return false;
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        _registry = CanvasRegistry.Of(Engine.World);
+        _registry.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        _registry?.Remove(this);
+        _registry = null;
+    }
+}
