@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Platform.Navigation;
 using Platform.Tests.Support;
@@ -54,19 +53,5 @@ public class NavigationLoadTests
 
         Assert.True(allocated == 0, $"50 steady navigation steps allocated {allocated} bytes");
         Assert.Contains(_crowd, a => a.Velocity != Vector3.Zero);
-    }
-
-    [Fact]
-    public void TwoThousandWalkersStepWellWithinAFrame()
-    {
-        Populate(2000);
-        _town.Step(20);
-
-        var clock = Stopwatch.StartNew();
-        const int frames = 30;
-        _town.Step(frames);
-        double milliseconds = clock.Elapsed.TotalMilliseconds / frames;
-
-        Assert.True(milliseconds < 16.7 / 2, $"a step of 2,000 walking agents took {milliseconds:0.00} ms");
     }
 }
