@@ -278,6 +278,7 @@ public sealed class Transform : Component
     {
         if (_worldDirty) return;
         _worldDirty = true;
+        PlacementClock.Note();
         for (int i = 0; i < _children.Count; i++) _children[i].Invalidate();
     }
 

@@ -72,6 +72,7 @@ public abstract class Collider : Component
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         ShapeDirty = true;
+        PlacementClock.Note();
     }
 
     /// <summary>True when the geometry the parts were built from has changed since.</summary>

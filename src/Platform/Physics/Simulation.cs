@@ -26,6 +26,9 @@ internal sealed class Simulation
 
     public Jitter2.World Jitter { get; }
 
+    // The placement clock's reading at the last full sync; -1 forces the next one.
+    private long _syncedAt = -1;
+
     public DynamicTree Tree => Jitter.DynamicTree;
 
     public IReadOnlyList<Collider> Colliders => _colliders;
@@ -40,6 +43,7 @@ internal sealed class Simulation
         collider.HasMoved = false;
         _colliders.Add(collider);
         Attach(collider);
+        _syncedAt = -1;
     }
 
     public void Remove(Collider collider)
@@ -48,6 +52,7 @@ internal sealed class Simulation
         _colliders.Remove(collider);
         collider.Simulation = null;
         collider.Id = 0;
+        _syncedAt = -1;
     }
 
     public void Add(Rigidbody body)
@@ -65,10 +70,12 @@ internal sealed class Simulation
         }
         _nearby.Clear();
         body.RefreshMass();
+        _syncedAt = -1;
     }
 
     public void Remove(Rigidbody body)
     {
+        _syncedAt = -1;
         _bodies.Remove(body);
         var handle = body.ReleaseBody();
         foreach (var collider in _colliders)
@@ -85,6 +92,8 @@ internal sealed class Simulation
     /// <summary>Takes over transforms changed since the last look, and rebuilds shapes whose dimensions changed.</summary>
     public void Sync()
     {
+        if (PlacementClock.Ticks == _syncedAt) return;
+        _syncedAt = PlacementClock.Ticks;
         foreach (var body in _bodies) body.SyncFromTransform();
         foreach (var collider in _colliders)
             if (collider.Host != null) Sync(collider);

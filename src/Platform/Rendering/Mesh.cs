@@ -58,6 +58,7 @@ public sealed class Mesh
         _uvs = uvs ?? [];
         _colors = colors ?? [];
         Version++;
+        PlacementClock.Note();
     }
 
     private static void CheckLength<T>(T[]? values, int count, string name)
