@@ -10,13 +10,15 @@ internal sealed record AppOptions
     public const string Usage = """
         Usage: Surveillance [options]
 
-          --scene NAME        start in the named scene (default: Street)
+          --scene NAME        start in the named scene: Street (default), city, Axes
           --frames N          run N frames, then quit (the quit hooks run as on closing)
           --screenshot FILE   write a PNG of the last frame to FILE before closing
           --headless          no window: tick the game with a fixed 1/60 s frame, draw nothing
           --data-dir DIR      folder for saved data (default: $XDG_DATA_HOME/surveillance,
                               else ~/.local/share/surveillance)
           --seed N            seed the random generator, for repeatable runs
+          --third-person      watch the city through the third-person rig instead of
+                              the first-person camera (scene city)
           --help              show this text
 
         In the window: drag with the mouse to look around; Escape is the back key,
@@ -36,6 +38,9 @@ internal sealed record AppOptions
     public string? DataDirectory { get; private init; }
 
     public int? Seed { get; private init; }
+
+    /// <summary>The city is watched through the third-person rig rather than the first-person camera.</summary>
+    public bool ThirdPerson { get; private init; }
 
     public bool Help { get; private init; }
 
@@ -63,6 +68,9 @@ internal sealed record AppOptions
                     continue;
                 case "--headless":
                     options = options with { Headless = true };
+                    continue;
+                case "--third-person":
+                    options = options with { ThirdPerson = true };
                     continue;
                 case "--scene" or "--frames" or "--screenshot" or "--data-dir" or "--seed":
                     break;

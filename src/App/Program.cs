@@ -22,7 +22,7 @@ internal static class Program
         using var world = new World(options.Seed);
         world.Log.Sinks.Add(new ConsoleLogSink());
         if (options.DataDirectory != null) world.Application.PersistentDataPath = Path.GetFullPath(options.DataDirectory);
-        SceneCatalog.Register(world.Scenes);
+        SceneCatalog.Register(world.Scenes, options);
         if (!world.Scenes.IsRegistered(options.Scene))
             return BadOptions($"no scene named '{options.Scene}' (scenes: {string.Join(", ", world.Scenes.RegisteredNames)})");
 

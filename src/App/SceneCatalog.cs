@@ -1,4 +1,5 @@
 using Platform;
+using Surveillance.Content;
 using Surveillance.Scenes;
 
 namespace Surveillance;
@@ -6,9 +7,10 @@ namespace Surveillance;
 /// <summary>The scenes the executable can start in, by name.</summary>
 internal static class SceneCatalog
 {
-    public static void Register(SceneManager scenes)
+    public static void Register(SceneManager scenes, AppOptions options)
     {
         scenes.Register(StreetScene.Name, StreetScene.Build);
+        scenes.Register(CityScene.Name, scene => CityScene.Build(scene, firstPerson: !options.ThirdPerson));
         scenes.Register(AxesScene.Name, AxesScene.Build);
     }
 }

@@ -9,10 +9,13 @@ public sealed class CommandLineTests : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
-    [Fact]
-    public void HeadlessRunTicksTheFramesAndExitsCleanly()
+    [Theory]
+    [InlineData]
+    [InlineData("--scene", "city")]
+    [InlineData("--scene", "city", "--third-person")]
+    public void HeadlessRunTicksTheFramesAndExitsCleanly(params string[] scene)
     {
-        var run = AppRun.Start(["--headless", "--frames", "30", "--seed", "7", "--data-dir", _data]);
+        var run = AppRun.Start(["--headless", "--frames", "30", "--seed", "7", "--data-dir", _data, .. scene]);
 
         Assert.True(run.ExitCode == 0, $"A headless run should succeed; {run}");
         Assert.Contains("30 frames headless", run.Errors);
@@ -44,7 +47,7 @@ public sealed class CommandLineTests : IDisposable
         var run = AppRun.Start(["--help"]);
 
         Assert.True(run.ExitCode == 0, $"--help should succeed; {run}");
-        foreach (var option in (string[])["--scene NAME", "--frames N", "--screenshot FILE", "--headless", "--data-dir DIR", "--seed N", "--help"])
+        foreach (var option in (string[])["--scene NAME", "--frames N", "--screenshot FILE", "--headless", "--data-dir DIR", "--seed N", "--third-person", "--help"])
             Assert.True(run.Output.Contains(option), $"The usage text does not mention {option}:\n{run.Output}");
     }
 

@@ -28,6 +28,31 @@ public sealed class WindowTests : IDisposable
     }
 
     [XvfbFact]
+    public void CitySceneDrawsTheCrowdOnTheStreet()
+    {
+        // The street scene is the city seen through the same camera without its people: what differs is the crowd.
+        var street = Path.Combine(_folder, "street.png");
+        var city = Path.Combine(_folder, "city.png");
+
+        var streetRun = AppRun.Start(["--frames", "30", "--screenshot", street, "--data-dir", _folder], virtualDisplay: true);
+        var cityRun = AppRun.Start(["--scene", "city", "--frames", "90", "--seed", "2", "--screenshot", city, "--data-dir", _folder], virtualDisplay: true);
+
+        Assert.True(streetRun.ExitCode == 0 && cityRun.ExitCode == 0, $"The windowed runs should succeed; {streetRun}\n{cityRun}");
+        var empty = PngImage.Load(street);
+        var crowded = PngImage.Load(city);
+        var colors = new HashSet<int>();
+        int changed = 0;
+        for (int y = 0; y < crowded.Height; y++)
+            for (int x = 0; x < crowded.Width; x++)
+            {
+                colors.Add(crowded.Rgb(x, y));
+                if (!Patch.Near(crowded.Rgb(x, y), empty.Rgb(x, y))) changed++;
+            }
+        Assert.True(colors.Count > 200, $"A lit, fogged city has many shades; the screenshot has only {colors.Count} colours.");
+        Assert.True(changed > 500, $"Only {changed} pixels differ from the empty street: the people are not drawn.");
+    }
+
+    [XvfbFact]
     public void AxesSceneShowsTheWorldTheRightWayRound()
     {
         var shot = Path.Combine(_folder, "axes.png");
@@ -72,7 +97,7 @@ public sealed class WindowTests : IDisposable
             return new Patch((int)count, sumX / (float)count, sumY / (float)count);
         }
 
-        private static bool Near(int a, int b)
+        public static bool Near(int a, int b)
         {
             for (int shift = 0; shift <= 16; shift += 8)
                 if (Math.Abs((a >> shift & 0xFF) - (b >> shift & 0xFF)) > Tolerance) return false;

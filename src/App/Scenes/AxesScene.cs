@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform;
 using Platform.Rendering;
+using Surveillance.Content;
 
 namespace Surveillance.Scenes;
 

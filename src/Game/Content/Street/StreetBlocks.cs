@@ -1,9 +1,9 @@
 using System.Numerics;
 using Platform;
 using Platform.Rendering;
-using static Surveillance.Scenes.SceneParts;
+using static Surveillance.Content.SceneParts;
 
-namespace Surveillance.Scenes;
+namespace Surveillance.Content;
 
 /// <summary>
 /// The buildings along both sides of the street: blocks of varied width, height and colour with a cornice, a
@@ -43,7 +43,7 @@ internal static class StreetBlocks
         var row = new List<Building>();
         foreach (float side in (float[])[-1f, 1f])
         {
-            foreach (var (from, to) in StreetScene.Stretches())
+            foreach (var (from, to) in StreetLayout.Stretches)
             {
                 row.Clear();
                 for (float z = from; z < to - 4f;)
@@ -110,7 +110,7 @@ internal static class StreetBlocks
     {
         float length = lot.To - lot.From;
         var glass = new Vector2(length - 2.4f, 2.3f);
-        float y = StreetScene.CurbHeight + 0.5f + glass.Y / 2f;
+        float y = StreetLayout.CurbHeight + 0.5f + glass.Y / 2f;
         var center = new Vector3(lot.FrontX - lot.Side * 0.02f, y, (lot.From + lot.To) / 2f);
         (random.NextDouble() < 0.7 ? warm : dark).AddQuad(center, new Vector3(-lot.Side, 0f, 0f), Vector3.UnitY, glass);
         if (random.NextDouble() < 0.55)
@@ -130,9 +130,9 @@ internal static class StreetBlocks
     /// <summary>A building's block: on the left (-1) or right (+1) of the street, between two points along it.</summary>
     private readonly record struct Building(float Side, float From, float To, float Height, float Depth)
     {
-        public float FrontX => Side * StreetScene.FacadeX;
+        public float FrontX => Side * StreetLayout.FacadeX;
 
-        public Vector3 Center => new(Side * (StreetScene.FacadeX + Depth / 2f), Height / 2f, (From + To) / 2f);
+        public Vector3 Center => new(Side * (StreetLayout.FacadeX + Depth / 2f), Height / 2f, (From + To) / 2f);
 
         public Vector3 Size => new(Depth, Height, To - From);
     }

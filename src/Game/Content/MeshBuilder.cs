@@ -2,13 +2,13 @@ using System.Numerics;
 using Platform;
 using Platform.Rendering;
 
-namespace Surveillance.Scenes;
+namespace Surveillance.Content;
 
 /// <summary>
 /// Collects quads and boxes into one generated mesh, so that many small static parts (windows, markings) draw
 /// as one. Faces are clockwise seen from the front, as our meshes are.
 /// </summary>
-internal sealed class MeshBuilder
+public sealed class MeshBuilder
 {
     private readonly List<Vector3> _vertices = new();
     private readonly List<Vector3> _normals = new();

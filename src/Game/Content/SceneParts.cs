@@ -2,10 +2,10 @@ using System.Numerics;
 using Platform;
 using Platform.Rendering;
 
-namespace Surveillance.Scenes;
+namespace Surveillance.Content;
 
 /// <summary>Small helpers for building scenes out of meshes.</summary>
-internal static class SceneParts
+public static class SceneParts
 {
     /// <summary>An entity drawing a mesh in a plain colour, placed locally under <paramref name="parent"/> (or as a root).</summary>
     public static Entity Solid(string name, Mesh mesh, Vector3 position, Vector3 scale, Color color, Transform? parent = null)

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Platform.Animation;
+
+namespace Surveillance.Content;
+
+/// <summary>
+/// Turns a whole-body <see cref="PoseFunction"/> into an animation clip with one procedural binding per pivot,
+/// the hips' position and the phone's active flag. The bindings of one clip are sampled one after another at
+/// the same time, so the pose is worked out once for all of them.
+/// </summary>
+internal sealed class PoseClip
+{
+    private readonly PoseFunction _pose;
+    private readonly Vector3 _hips;
+    private float _time = float.NaN;
+    private PersonPose _current;
+
+    private PoseClip(PoseFunction pose, Vector3 hips)
+    {
+        _pose = pose;
+        _hips = hips;
+    }
+
+    /// <param name="hipHeight">Where the hips stand at rest above the soles.</param>
+    public static AnimationClip Build(string name, float length, bool loop, float hipHeight, PoseFunction pose)
+    {
+        var source = new PoseClip(pose, new Vector3(0f, hipHeight, 0f));
+        var joints = PersonJoints.Turning;
+        var bindings = new Binding[joints.Length + 2];
+        for (int i = 0; i < joints.Length; i++)
+        {
+            int joint = i;
+            bindings[i] = new Binding(joints[i], AnimatedProperty.LocalRotation, t => new Vector4(source.At(t).Rotation(joint), 0f));
+        }
+        bindings[joints.Length] = new Binding(PersonJoints.Body, AnimatedProperty.LocalPosition, t => new Vector4(source._hips + source.At(t).BodyOffset, 0f));
+        bindings[joints.Length + 1] = new Binding(PersonJoints.Phone, AnimatedProperty.Active, t => source.At(t).PhoneOut ? Vector4.One : Vector4.Zero);
+        return new AnimationClip(name, length, loop, bindings);
+    }
+
+    private ref readonly PersonPose At(float time)
+    {
+        if (time != _time)
+        {
+            _current = PersonPose.Rest;
+            _pose(time, ref _current);
+            _time = time;
+        }
+        return ref _current;
+    }
+}
