@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform;
 using Platform.Rendering;
+using static Surveillance.Content.SceneParts;
 using static Surveillance.Content.StreetLayout;
 
 namespace Surveillance.Content;
@@ -73,17 +74,5 @@ public static class CityScene
         cameraManager.ActivateCCTVCamera();
     }
 
-    private static Entity Inactive(string name)
-    {
-        var entity = new Entity(name);
-        entity.SetActive(false);
-        return entity;
-    }
-
-    private static Transform MovePosition(Vector3 position)
-    {
-        var point = new Entity("Move Position");
-        point.Transform.Position = position;
-        return point.Transform;
-    }
+    private static Transform MovePosition(Vector3 position) => Point("Move Position", position);
 }

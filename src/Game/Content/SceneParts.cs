@@ -7,6 +7,22 @@ namespace Surveillance.Content;
 /// <summary>Small helpers for building scenes out of meshes.</summary>
 public static class SceneParts
 {
+    /// <summary>An inactive root entity: its components wait for activation, so their fields can be set first.</summary>
+    public static Entity Inactive(string name)
+    {
+        var entity = new Entity(name);
+        entity.SetActive(false);
+        return entity;
+    }
+
+    /// <summary>An empty entity marking a world position (a spawn point, a destination).</summary>
+    public static Transform Point(string name, Vector3 position)
+    {
+        var point = new Entity(name);
+        point.Transform.Position = position;
+        return point.Transform;
+    }
+
     /// <summary>An entity drawing a mesh in a plain colour, placed locally under <paramref name="parent"/> (or as a root).</summary>
     public static Entity Solid(string name, Mesh mesh, Vector3 position, Vector3 scale, Color color, Transform? parent = null)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform;
 using Platform.Rendering;
+using static Surveillance.Content.SceneParts;
 
 namespace Game.Tests.Support;
 
@@ -80,17 +81,5 @@ internal sealed class Street
         while (crowd.ChildCount > 0) EngineObject.DestroyImmediate(crowd.GetChild(0).Entity);
     }
 
-    private static Entity Inactive(string name)
-    {
-        var entity = new Entity(name);
-        entity.SetActive(false);
-        return entity;
-    }
-
-    private static Transform MovePosition(Vector3 position)
-    {
-        var point = new Entity("Move Position");
-        point.Transform.Position = position;
-        return point.Transform;
-    }
+    private static Transform MovePosition(Vector3 position) => Point("Move Position", position);
 }
