@@ -1,4 +1,5 @@
 using OVCore.SaveData;
+using Platform.UI;
 
 namespace OVCore;
 
@@ -84,6 +85,9 @@ public sealed partial class Lattice
         /// <summary>Shows the info popup; without a core UI nothing is shown and the callback is not called.</summary>
         public void ShowPopUpInfo(Action? closedCallback, string? overrideBodyText) =>
             m_coreUI?.ShowInfoPopUp(closedCallback, overrideBodyText);
+
+        /// <summary>The root canvas popups go under; none without a core UI or while it has no canvas.</summary>
+        public Canvas? GetCanvas() => m_coreUI?.GetCanvas();
 
         /// <summary>The finger went down this frame; false without an input controller.</summary>
         public bool GetMouseButtonDown(int fingerIndex) => m_inputController?.GetMouseButtonDown(fingerIndex) ?? false;

@@ -8,7 +8,8 @@ namespace Platform;
 /// <summary>
 /// Deep copy of an entity tree. Public and [Authored] fields of components are copied; references to objects of the
 /// copied tree are redirected to their copies, references outside it are kept (shared assets). Arrays, lists and
-/// objects of our own [Serializable] classes are values: they are copied, their contents redirected the same way.
+/// objects of our own [Serializable] classes are values: they are copied, their contents redirected the same way
+/// ([NonSerialized] fields of those start empty in the copy, such as runtime event listeners).
 /// </summary>
 internal static class TemplateCopier
 {
@@ -125,7 +126,10 @@ internal static class TemplateCopier
     {
         var fields = new List<FieldInfo>();
         for (var current = type; current != null && current != typeof(object); current = current.BaseType)
-            fields.AddRange(current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+        {
+            foreach (var f in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!f.IsDefined(typeof(NonSerializedAttribute), inherit: false)) fields.Add(f);
+        }
         return fields.ToArray();
     }
 

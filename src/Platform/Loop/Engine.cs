@@ -33,6 +33,8 @@ public static class Engine
 
     public static RandomSource Random => World.Random;
 
+    public static Platform.UI.EventSystem EventSystem => World.EventSystem;
+
     public static ApplicationState Application => World.Application;
 
     public static Platform.Web.WebRequests Web => Platform.Web.WebRequests.Shared;

@@ -11,7 +11,7 @@ namespace Platform;
 /// <summary>
 /// Everything that runs: scenes and their entities, the clock, input, physics, routines, rendering lists.
 /// Creating a world makes it <see cref="Engine.World"/>. <see cref="Tick"/> runs one frame in this order:
-/// sample input; finish asynchronous scene operations; pending Starts; fixed steps (FixedUpdate, physics step,
+/// sample input; finish asynchronous scene operations; pending Starts; UI pointer events; fixed steps (FixedUpdate, physics step,
 /// trigger callbacks); Update; main-thread callbacks and due routines; navigation agents move; animators; LateUpdate;
 /// the mixer advances (without a device); cameras take their views; render; end-of-frame routines; deferred
 /// destruction.
@@ -39,6 +39,7 @@ public sealed class World : IDisposable
         Engine.World = this;
         Scenes = new SceneManager();
         Physics = new PhysicsWorld(this);
+        EventSystem = new EventSystem(this);
     }
 
     public Log Log { get; }
@@ -67,6 +68,9 @@ public sealed class World : IDisposable
     /// <summary>Cameras, lights and renderers that are enabled, in the order they were enabled.</summary>
     public RenderLists Rendering { get; }
 
+    /// <summary>Sends pointer events to the UI and keeps its selection.</summary>
+    public EventSystem EventSystem { get; }
+
     /// <summary>Draws the frame; none when headless.</summary>
     public IRenderer? Renderer { get; set; }
 
@@ -88,6 +92,7 @@ public sealed class World : IDisposable
         Input.Sample();
         Scenes.RunPending();
         Frame.RunStarts();
+        EventSystem.Dispatch();
         RunFixedSteps();
         Frame.RunUpdate();
         RunMainThreadCallbacks();

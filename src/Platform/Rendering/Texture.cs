@@ -1,8 +1,8 @@
 namespace Platform.Rendering;
 
 /// <summary>
-/// A picture for materials: either encoded image bytes (PNG or JPEG, decoded by the backend) or the target of a
-/// render texture.
+/// A picture for materials and sprites: encoded image bytes (PNG or JPEG, decoded by the backend), pixels made in
+/// code, or the target of a render texture.
 /// </summary>
 public class Texture
 {
@@ -19,11 +19,35 @@ public class Texture
 
     public byte[]? EncodedImage { get; private set; }
 
+    /// <summary>Pixels made in code: 8-bit RGBA, rows bottom-up; none for other textures.</summary>
+    internal byte[]? Pixels { get; private set; }
+
     /// <summary>A texture from the bytes of a PNG or JPEG file.</summary>
     public static Texture FromEncoded(byte[] encoded)
     {
         ArgumentNullException.ThrowIfNull(encoded);
         return new Texture(0, 0) { EncodedImage = encoded };
+    }
+
+    /// <summary>A texture from colours, <paramref name="width"/> per row, rows from the bottom up.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A size is not positive.</exception>
+    /// <exception cref="ArgumentException">There are not exactly width × height pixels.</exception>
+    public static Texture FromPixels(int width, int height, ReadOnlySpan<Color> pixels)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (pixels.Length != (long)width * height)
+            throw new ArgumentException($"A {width} x {height} texture needs {(long)width * height} pixels, not {pixels.Length}.", nameof(pixels));
+        var bytes = new byte[pixels.Length * 4];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            var c = pixels[i];
+            bytes[4 * i] = ToByte(c.R);
+            bytes[4 * i + 1] = ToByte(c.G);
+            bytes[4 * i + 2] = ToByte(c.B);
+            bytes[4 * i + 3] = ToByte(c.A);
+        }
+        return new Texture(width, height) { Pixels = bytes };
     }
 
     /// <summary>Backends record the decoded size.</summary>
@@ -32,4 +56,6 @@ public class Texture
         Width = width;
         Height = height;
     }
+
+    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 }

@@ -4,7 +4,7 @@ namespace Platform.UI;
 
 /// <summary>
 /// The root of a tree of UI elements, drawn in sibling order (depth first). A screen overlay covers the screen,
-/// one canvas unit a pixel, and canvases draw over each other by <see cref="SortingOrder"/>. A world-space canvas
+/// one canvas unit a pixel (or as a <see cref="CanvasScaler"/> on it says), and canvases draw over each other by <see cref="SortingOrder"/>. A world-space canvas
 /// is a rectangle of <see cref="Size"/> centred on its entity, drawn in the 3D pass turned to face the camera.
 /// A canvas under another canvas draws as part of it.
 /// </summary>
@@ -34,10 +34,30 @@ public sealed class Canvas : Component
         }
     } = Vector2.One;
 
-    /// <summary>The canvas's rectangle in canvas units: the screen, or <see cref="Size"/> centred on the entity.</summary>
-    public Rect Rect => RenderMode == RenderMode.ScreenOverlay
-        ? new Rect(0f, 0f, Engine.Display.Width, Engine.Display.Height)
-        : new Rect(-Size.X / 2f, -Size.Y / 2f, Size.X, Size.Y);
+    /// <summary>
+    /// The canvas's rectangle in canvas units: the screen divided by <see cref="PixelsPerUnit"/>, or
+    /// <see cref="Size"/> centred on the entity.
+    /// </summary>
+    public Rect Rect
+    {
+        get
+        {
+            if (RenderMode != RenderMode.ScreenOverlay) return new Rect(-Size.X / 2f, -Size.Y / 2f, Size.X, Size.Y);
+            var display = Engine.Display;
+            float scale = PixelsPerUnit;
+            return new Rect(0f, 0f, display.Width / scale, display.Height / scale);
+        }
+    }
+
+    /// <summary>Screen pixels per canvas unit of an overlay: its enabled scaler's factor, else 1.</summary>
+    internal float PixelsPerUnit
+    {
+        get
+        {
+            var scaler = GetComponent<CanvasScaler>();
+            return scaler != null && scaler.Enabled && RenderMode == RenderMode.ScreenOverlay ? scaler.ScaleFactor : 1f;
+        }
+    }
 
     /// <summary>True when an enabled canvas above this one draws it.</summary>
     internal bool IsNested

@@ -1,0 +1,4 @@
+namespace OVGameplay;
+
+/// <summary>Something the <see cref="VirtualJoystick"/> drives.</summary>
+public interface IJoyControllable : IDragControllable;

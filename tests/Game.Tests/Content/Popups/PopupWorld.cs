@@ -1,0 +1,108 @@
+using System.Numerics;
+using System.Reflection;
+using Game.Tests.Support;
+using OVAudio;
+using OVCore;
+using OVCore.SaveData;
+using OVGameplay;
+using OVCore.Stats;
+using OVCore.UI;
+using OVHaptics.Haptics;
+using Platform;
+using Platform.UI;
+using Surveillance.Content;
+
+namespace Game.Tests.Content.Popups;
+
+/// <summary>
+/// A game world with the core services the popups use filled into the facade, as the start-up fills them: a save
+/// store on a temporary folder, the sound list, haptics on a device with a motor, and the core UI over a root
+/// canvas. The popup templates are registered. Disposing destroys everything, so every popup uncounts itself.
+/// </summary>
+public sealed class PopupWorld : IDisposable
+{
+    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("popups-");
+
+    public PopupWorld()
+    {
+        ResetLattice();
+        Engine.Application.PersistentDataPath = _data.FullName;
+        var store = new SaveDataManager();
+        store.Initialise(new Entity("SaveData").AddComponent<ProjectSaveDataInterface>());
+        var useStats = new UseStatsManager();
+        useStats.Initialise(store);
+
+        var root = new Entity("Root Canvas");
+        Canvas = root.AddComponent<Canvas>();
+        var coreUIInterface = root.AddComponent<CoreUIInterface>();
+        coreUIInterface.m_canvas = Canvas;
+        var coreUI = new CoreUI();
+        coreUI.Initialise(coreUIInterface);
+        Lattice.InitialiseCore(store, useStats, new Entity("Device").AddComponent<DeviceSettingsManager>(), new LocalPushNotification(),
+            coreUI, new NetworkSettingsManager(), null);
+
+        var audioInterface = new Entity("Audio").AddComponent<AudioInterface>();
+        ProjectAudio.Configure(audioInterface, Engine.Audio, ProjectAudio.CreateSoundList());
+        var audio = new AudioManager();
+        audio.Initialise(audioInterface);
+        Lattice.InitialiseAudio(audio);
+        var haptics = new Entity("Haptics").AddComponent<HapticsManager>();
+        haptics.Initialise(new VibrationMotor());
+        Lattice.InitialiseHaptics(haptics);
+
+        PopupTemplates.Register();
+    }
+
+    public GameWorld Game { get; } = new();
+
+    public Canvas Canvas { get; }
+
+    /// <summary>Frames enough for a popup's intro or outro to have played.</summary>
+    public void Settle() => Game.Step(24);
+
+    /// <summary>Presses and releases the pointer over the centre of <paramref name="element"/>, a frame each.</summary>
+    public void Click(Entity element)
+    {
+        Game.Input.Press(ScreenCentreOf(element));
+        Game.Step();
+        Game.Input.Release();
+        Game.Step();
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        ResetLattice();
+        _data.Delete(recursive: true);
+        Assert.True(PopUpBase.NumPopupsActive() == 0, $"{PopUpBase.NumPopupsActive()} popups still count after everything was destroyed");
+    }
+
+    /// <summary>
+    /// The templates place every element by its centre relative to its parent's centre, and a popup's root covers
+    /// the screen, so the screen centre of an element is the sum of the offsets on the way up plus the screen's.
+    /// </summary>
+    private static Vector2 ScreenCentreOf(Entity element)
+    {
+        var centre = Engine.Display.Size / 2f;
+        for (var t = element.Transform; t.Entity.GetComponent<PopUpBase>() == null; t = t.Parent!)
+        {
+            var rect = t.Entity.GetComponent<RectTransform>()!;
+            centre += rect.AnchoredPosition + new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
+        }
+        return centre;
+    }
+
+    // The facade lives for the process; each test's world needs its own.
+    private static void ResetLattice() =>
+        (typeof(Lattice).GetMethod("Reset", BindingFlags.NonPublic | BindingFlags.Static)
+            ?? throw new InvalidOperationException("Lattice has no Reset to start each test over with.")).Invoke(null, null);
+
+    private sealed class VibrationMotor : HapticsBase
+    {
+        public override bool IsSupported() => true;
+
+        public override void Trigger(HapticsManager.HapticType type)
+        {
+        }
+    }
+}

@@ -1,0 +1,5 @@
+using OVCore.UI;
+
+namespace Toolkit.Tests.Input;
+
+public sealed class BlockingPopUp : PopUpBase;
