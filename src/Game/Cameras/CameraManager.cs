@@ -1,5 +1,6 @@
 using System.Numerics;
 using OVCore.Utils;
+using OVGameplay;
 using Platform.Rendering;
 
 /// <summary>
@@ -13,6 +14,7 @@ public sealed class CameraManager : MonoSingleton<CameraManager>
     private const float THIRD_PERSON_END_FOV = 40f;
     private const float FIRST_PERSON_START_FOV = 60f;
     private const float FIRST_PERSON_END_FOV = 40f;
+    private const float ZOOM_DURATION = 1.5f;
 
     /// <summary>The first-person rig; set in the scene.</summary>
     public FirstPersonCamera m_cctvCamera = null!;
@@ -51,6 +53,16 @@ public sealed class CameraManager : MonoSingleton<CameraManager>
     public Vector3 ConvertToScreenSpace(Vector3 pos) => m_mainCamera.WorldToViewportPoint(pos);
 
     public Camera GetActiveCamera() => m_mainCamera;
+
+    /// <summary>The opening zoom: eases the chosen rig's field of view from where it is to its end value.</summary>
+    public void StartZoom()
+    {
+        float endFov = m_firstPerson ? FIRST_PERSON_END_FOV : THIRD_PERSON_END_FOV;
+        m_currentCamera.FieldOfView.AutoLerpTo(endFov, ZOOM_DURATION, OnFieldOfViewUpdate, null, OVEase.Type.OUT_SINE, true);
+    }
+
+    /// <summary>One step of the opening zoom: the chosen rig's lens field of view, in degrees.</summary>
+    public void OnFieldOfViewUpdate(float value) => m_currentCamera.FieldOfView = value;
 
     protected override void Init()
     {
