@@ -5,12 +5,12 @@ namespace Surveillance;
 /// <summary>The command line of the executable.</summary>
 internal sealed record AppOptions
 {
-    public const string DefaultScene = "Street";
+    public const string DefaultScene = "game";
 
     public const string Usage = """
         Usage: Surveillance [options]
 
-          --scene NAME        start in the named scene: Street (default), city, Axes
+          --scene NAME        start in the named scene: game (default), city, Street, Axes
           --frames N          run N frames, then quit (the quit hooks run as on closing)
           --screenshot FILE   write a PNG of the last frame to FILE before closing
           --headless          no window: tick the game with a fixed 1/60 s frame, draw nothing
@@ -18,7 +18,7 @@ internal sealed record AppOptions
                               else ~/.local/share/surveillance)
           --seed N            seed the random generator, for repeatable runs
           --third-person      watch the city through the third-person rig instead of
-                              the first-person camera (scene city)
+                              the first-person camera (scenes game and city)
           --help              show this text
 
         In the window: drag with the mouse to look around; Escape is the back key,

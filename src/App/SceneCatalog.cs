@@ -9,6 +9,7 @@ internal static class SceneCatalog
 {
     public static void Register(SceneManager scenes, AppOptions options)
     {
+        scenes.Register(GameScene.Name, scene => GameScene.Build(scene, firstPerson: !options.ThirdPerson));
         scenes.Register(StreetScene.Name, StreetScene.Build);
         scenes.Register(CityScene.Name, scene => CityScene.Build(scene, firstPerson: !options.ThirdPerson));
         scenes.Register(AxesScene.Name, AxesScene.Build);

@@ -22,7 +22,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
     private readonly LineBands _lines = new();
-    private readonly UiRenderer _ui = new();
+    private readonly UiRenderer _ui;
     private bool _frameOpen;
     private bool _disposed;
     private int _frame;
@@ -34,6 +34,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _shader = new LitShader();
         _meshes = new MeshCache();
         _textures = new TextureCache(log);
+        _ui = new UiRenderer(log);
     }
 
     public void Render(World world)
@@ -72,6 +73,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             _meshes.Sweep(_frame);
             _textures.Sweep(_frame);
+            _ui.Sweep(_frame);
         }
     }
 
@@ -92,6 +94,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _ui.Dispose();
         _textures.Dispose();
         _meshes.Dispose();
         _shader.Dispose();

@@ -6,7 +6,7 @@ namespace Platform.Raylib;
 
 /// <summary>
 /// raylib textures for our textures: a render target per <see cref="RenderTexture"/>, made when first drawn into or
-/// shown, and a decoded picture per encoded image, decoded once. A picture that fails to decode is shown white.
+/// shown, and a picture per encoded image or pixels made in code, decoded or uploaded once. A picture that fails to decode is shown white.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -40,8 +40,8 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// What a material with this texture samples. Render targets hold their rows bottom-up as our texture
-    /// coordinates do; decoded pictures hold them top-down, so those are sampled with v flipped.
+    /// What a material with this texture samples. Render targets and pixels made in code hold their rows bottom-up
+    /// as our texture coordinates do; decoded pictures hold them top-down, so those are sampled with v flipped.
     /// </summary>
     public Texture2D Sampler(Texture? texture, int frame, out bool flipV)
     {
@@ -50,11 +50,11 @@ internal sealed class TextureCache : IDisposable
         if (texture is RenderTexture target) return Target(target, frame).Texture;
         if (!_pictures.TryGet(texture, frame, out var picture))
         {
-            picture = Decode(texture);
+            picture = texture.Pixels != null ? Upload(texture, texture.Pixels) : Decode(texture);
             _pictures.Set(texture, picture, frame);
         }
         if (picture.Id == 0) return White;
-        flipV = true;
+        flipV = texture.Pixels == null;
         return picture;
     }
 
@@ -91,6 +91,26 @@ internal sealed class TextureCache : IDisposable
         Rl.SetTextureFilter(gpu, TextureFilter.Trilinear);
         texture.SetDecodedSize(gpu.Width, gpu.Height);
         return gpu;
+    }
+
+    /// <summary>Rows go up as they are, bottom row first, so they are sampled without a flip.</summary>
+    private static unsafe Texture2D Upload(Texture texture, byte[] pixels)
+    {
+        fixed (byte* data = pixels)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var gpu = Rl.LoadTextureFromImage(image);
+            Rl.GenTextureMipmaps(ref gpu);
+            Rl.SetTextureFilter(gpu, TextureFilter.Trilinear);
+            return gpu;
+        }
     }
 
     private static string? FileType(byte[] bytes)

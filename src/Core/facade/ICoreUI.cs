@@ -9,7 +9,6 @@ public interface ICoreUI
     /// <paramref name="overrideBodyText"/> replaces the template's body text.</summary>
     void ShowInfoPopUp(Action? closedCallback, string? overrideBodyText);
 
-    /// <summary>The root canvas popups are placed under; none while the UI is not set up. A core UI without a
-    /// canvas of its own offers none.</summary>
-    Canvas? GetCanvas() => null;
+    /// <summary>The root canvas popups are placed under; none while the UI is not set up.</summary>
+    Canvas? GetCanvas();
 }

@@ -8,9 +8,10 @@ namespace Surveillance.Content;
 
 /// <summary>
 /// The watched city: the block, the crowd walking between points along the sidewalks and over the crossings,
-/// both surveillance rigs over the street and the managers that run them. Until the game's flow takes over, the
-/// chosen rig goes live at once, a <see cref="GameplayEventLog"/> writes down what it sees, and the back key
-/// (<see cref="ContinueOnBack"/>) continues after a lock.
+/// both surveillance rigs over the street and the managers that run them, built by <see cref="BuildCity"/> for
+/// this scene and for the game. Here, without the game's flow, the chosen rig goes live at once, a
+/// <see cref="GameplayEventLog"/> writes down what it sees, and the back key (<see cref="ContinueOnBack"/>)
+/// continues after a lock.
 /// </summary>
 public static class CityScene
 {
@@ -40,7 +41,24 @@ public static class CityScene
     public static void Build(Scene scene, bool firstPerson)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        CityStreet.Build();
+        var game = Inactive("Game Manager").AddComponent<GameManager>();
+        BuildCity(game, firstPerson);
+
+        var standIns = new Entity("Until The Game Screen");
+        standIns.AddComponent<GameplayEventLog>();
+        standIns.AddComponent<ContinueOnBack>();
+        CameraManager.Instance.ActivateCCTVCamera();
+    }
+
+    /// <summary>
+    /// Builds the street, the main camera, both rigs and the crowd, and switches on the managers in the order
+    /// they set themselves up: <paramref name="game"/> (on an inactive entity, with its scene fields set) first,
+    /// because the camera manager reads its camera mode.
+    /// </summary>
+    public static BuiltCity BuildCity(GameManager game, bool firstPerson)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        var sun = CityStreet.Build();
 
         var mainCamera = new Entity("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         mainCamera.FarClip = 400f;
@@ -50,9 +68,8 @@ public static class CityScene
         var thirdPerson = CameraRigs.ThirdPerson(ThirdPersonView, ThirdPersonViewEuler, DroneOffset, AimEuler, flying: !firstPerson);
 
         // The managers set themselves up when their entities become active, so their fields are filled before.
-        var game = Inactive("Game Manager");
-        game.AddComponent<GameManager>().m_usingFirstPersonCamera = firstPerson;
-        game.SetActive(true);
+        game.m_usingFirstPersonCamera = firstPerson;
+        game.Entity.SetActive(true);
 
         var cameras = Inactive("Camera Manager");
         var cameraManager = cameras.AddComponent<CameraManager>();
@@ -67,11 +84,7 @@ public static class CityScene
         aiManager.m_movePositions = Array.ConvertAll(MovePositions, MovePosition);
         aiManager.m_personData = CityProfiles.Create();
         crowd.SetActive(true);
-
-        var standIns = new Entity("Until The Game Screen");
-        standIns.AddComponent<GameplayEventLog>();
-        standIns.AddComponent<ContinueOnBack>();
-        cameraManager.ActivateCCTVCamera();
+        return new BuiltCity(mainCamera, sun);
     }
 
     private static Transform MovePosition(Vector3 position) => Point("Move Position", position);

@@ -19,8 +19,11 @@ public sealed class MeshBuilder
 
     public bool IsEmpty => _triangles.Count == 0;
 
-    /// <summary>A rectangle facing along <paramref name="normal"/>, <paramref name="size"/> wide and high as seen from the front.</summary>
-    public MeshBuilder AddQuad(Vector3 center, Vector3 normal, Vector3 up, Vector2 size, Color? color = null)
+    /// <summary>
+    /// A rectangle facing along <paramref name="normal"/>, <paramref name="size"/> wide and high as seen from the
+    /// front, showing the part <paramref name="uvs"/> of a texture (all of it by default).
+    /// </summary>
+    public MeshBuilder AddQuad(Vector3 center, Vector3 normal, Vector3 up, Vector2 size, Color? color = null, Rect? uvs = null)
     {
         normal = Vector3.Normalize(normal);
         up = Vector3.Normalize(up);
@@ -32,10 +35,11 @@ public sealed class MeshBuilder
         _vertices.Add(center + right - top);
         _vertices.Add(center + right + top);
         _vertices.Add(center - right + top);
-        _uvs.Add(new Vector2(0f, 0f));
-        _uvs.Add(new Vector2(1f, 0f));
-        _uvs.Add(new Vector2(1f, 1f));
-        _uvs.Add(new Vector2(0f, 1f));
+        var uv = uvs ?? new Rect(0f, 0f, 1f, 1f);
+        _uvs.Add(new Vector2(uv.X, uv.Y));
+        _uvs.Add(new Vector2(uv.XMax, uv.Y));
+        _uvs.Add(new Vector2(uv.XMax, uv.YMax));
+        _uvs.Add(new Vector2(uv.X, uv.YMax));
         for (int i = 0; i < 4; i++)
         {
             _normals.Add(normal);

@@ -35,12 +35,19 @@ public static class SceneParts
         return entity;
     }
 
-    /// <summary>A glowing surface (lit windows, lamps) from what the builder collected, at the origin; nothing when it is empty.</summary>
-    public static void Emissive(string name, MeshBuilder builder, Color color, Color emission)
+    /// <summary>A glowing surface (lit windows, lamps) from what the builder collected, at the origin of <paramref name="parent"/> (or the world); nothing when it is empty.</summary>
+    public static void Emissive(string name, MeshBuilder builder, Color color, Color emission, Transform? parent = null)
     {
         if (builder.IsEmpty) return;
-        var entity = Solid(name, builder.Build(), Vector3.Zero, Vector3.One, color);
+        var entity = Solid(name, builder.Build(), Vector3.Zero, Vector3.One, color, parent);
         entity.GetComponent<MeshRenderer>()!.Material.Emission = emission;
+    }
+
+    /// <summary>Puts <paramref name="root"/> and everything under it on <paramref name="layer"/>.</summary>
+    public static void SetLayer(Transform root, int layer)
+    {
+        root.Entity.Layer = layer;
+        foreach (var child in root.Children) SetLayer(child, layer);
     }
 
     public static float Range(Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);

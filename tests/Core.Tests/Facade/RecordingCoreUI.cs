@@ -1,4 +1,5 @@
 using OVCore;
+using Platform.UI;
 
 namespace Core.Tests.Facade;
 
@@ -8,4 +9,6 @@ public sealed class RecordingCoreUI : ICoreUI
     public List<(Action? ClosedCallback, string? BodyText)> InfoPopUps { get; } = new();
 
     public void ShowInfoPopUp(Action? closedCallback, string? overrideBodyText) => InfoPopUps.Add((closedCallback, overrideBodyText));
+
+    public Canvas? GetCanvas() => null;
 }

@@ -29,9 +29,9 @@ public class CanvasTests
         panel.AddComponent<RectTransform>().SizeDelta = new Vector2(1.8f, 0.8f);
         panel.AddComponent<UIGroup>().Alpha = 0.5f;
         var icon = Add<Image>("Icon", panel.Transform, i => i.Color = new Color(1f, 0f, 0f, 0.8f));
-        var iconRect = icon.AddComponent<RectTransform>();
-        iconRect.AnchorMin = iconRect.AnchorMax = iconRect.Pivot = Vector2.Zero;
-        iconRect.SizeDelta = new Vector2(0.2f, 0.2f);
+        var iconPlacement = icon.AddComponent<RectTransform>();
+        iconPlacement.AnchorMin = iconPlacement.AnchorMax = iconPlacement.Pivot = Vector2.Zero;
+        iconPlacement.SizeDelta = new Vector2(0.2f, 0.2f);
         Add<Image>("Disabled", canvas.Transform, i => i.Enabled = false);
         Add<Image>("Hidden", canvas.Transform).Entity.SetActive(false);
         var faded = Add<Image>("Faded", canvas.Transform);
@@ -42,11 +42,49 @@ public class CanvasTests
         list.Collect(canvas);
 
         Assert.Equal(3, list.Count);
-        Assert.Equal(new UIDrawItem(panel, new Rect(-0.9f, -0.4f, 1.8f, 0.8f), Color.White.WithAlpha(0.25f)), list[0]);
-        Assert.Same(icon, list[1].Image);
-        Assert.Equal(new Rect(-0.9f, -0.4f, 0.2f, 0.2f), list[1].Rect);
+        Assert.Same(panel, list[0].Graphic);
+        Assert.Equal(new Rect(-0.9f, -0.4f, 1.8f, 0.8f), list[0].Placement.Drawn);
+        Assert.Equal(Color.White.WithAlpha(0.25f), list[0].Color);
+        Assert.Same(icon, list[1].Graphic);
+        var iconRect = list[1].Placement.Drawn;
+        Assert.True(MathF.Abs(iconRect.X + 0.9f) < 1e-5f && MathF.Abs(iconRect.Y + 0.4f) < 1e-5f
+            && MathF.Abs(iconRect.Width - 0.2f) < 1e-5f && MathF.Abs(iconRect.Height - 0.2f) < 1e-5f,
+            $"the icon is drawn at {iconRect}, not in the panel's lower-left corner");
         Assert.Equal(0.2f, list[1].Color.A, 5);
-        Assert.Equal(new UIDrawItem(backdrop, canvas.Rect, Color.White.WithAlpha(0.5f)), list[2]);
+        Assert.Same(backdrop, list[2].Graphic);
+        Assert.Equal(canvas.Rect, list[2].Placement.Drawn);
+        Assert.Equal(Color.White.WithAlpha(0.5f), list[2].Color);
+    }
+
+    [Fact]
+    public void AnOutlineDrawsFourCopiesUnderItsLabelAndASelectableTintsItsTarget()
+    {
+        var canvas = Add<Canvas>("Hud", null);
+        var button = Add<Image>("Button", canvas.Transform, i => i.Color = new Color(0.5f, 1f, 1f, 0.8f));
+        button.AddComponent<Button>().Interactable = false;
+        var caption = Add<Label>("Caption", button.Transform, l => l.Text = "Go");
+        var outline = caption.AddComponent<Outline>();
+        outline.EffectColor = new Color(0f, 0f, 1f, 0.5f);
+        outline.EffectDistance = new Vector2(2f, -1f);
+
+        var list = new UIDrawList();
+        list.Collect(canvas);
+
+        var disabled = ColorBlock.Default.DisabledColor;
+        Assert.Same(button, list[0].Graphic);
+        Assert.Equal(new Color(0.5f, 1f, 1f, 0.8f) * disabled, list[0].Color);
+        Assert.Equal(6, list.Count);
+        var centre = list[5].Placement.Drawn.Center;
+        for (int i = 1; i <= 4; i++)
+        {
+            Assert.True(list[i].Effect, $"copy {i} is not marked as the outline's");
+            Assert.Equal(new Color(0f, 0f, 1f, 0.5f), list[i].Color);
+            var offset = list[i].Placement.Drawn.Center - centre;
+            Assert.True(MathF.Abs(offset.X) == 2f && MathF.Abs(offset.Y) == 1f, $"copy {i} is moved by {offset}, not by (±2, ±1)");
+        }
+        Assert.Same(caption, list[5].Graphic);
+        Assert.False(list[5].Effect, "the label itself came out as an outline copy");
+        Assert.Equal(Color.White, list[5].Color);
     }
 
     [Fact]

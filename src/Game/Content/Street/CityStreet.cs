@@ -18,7 +18,8 @@ public static class CityStreet
     // The layout is fixed, whatever the game's seed: this is a place, not a level.
     private const int LayoutSeed = 1984;
 
-    public static void Build()
+    /// <summary>Builds the street; returns the sun, the scene's directional light.</summary>
+    public static Transform Build()
     {
         var random = new Random(LayoutSeed);
         var settings = Engine.World.Rendering.Settings;
@@ -28,15 +29,16 @@ public static class CityStreet
         settings.FogEnd = 210f;
 
         // Renderers draw in the order they are made: near and large first, so that what they hide costs little.
-        AddLights();
+        var sun = AddLights();
         StreetSurface.Build();
         StreetBlocks.Build(random);
         StreetFurniture.Build(random);
         ParkedCars.Build(random);
         AddGround();
+        return sun;
     }
 
-    private static void AddLights()
+    private static Transform AddLights()
     {
         var sun = new Entity("Sun");
         sun.Transform.Rotation = Rotations.FromEuler(24f, -38f, 0f);
@@ -49,6 +51,7 @@ public static class CityStreet
         var ambient = sky.AddComponent<Light>();
         ambient.Type = LightType.Ambient;
         ambient.Color = new Color(0.27f, 0.3f, 0.42f);
+        return sun.Transform;
     }
 
     private static void AddGround()
