@@ -30,54 +30,100 @@ internal readonly struct BoundProperty
         return new BoundProperty(binding, target);
     }
 
+    /// <summary>True when both write the same property of the same object.</summary>
+    public bool Drives(in BoundProperty other) =>
+        _target != null && ReferenceEquals(_target, other._target) && _binding.Property == other._binding.Property;
+
+    /// <summary>The binding's channel values at <paramref name="seconds"/> into the clip, which is <paramref name="fraction"/> of its length.</summary>
+    public Vector4 Sample(float seconds, float fraction) => _binding.Sample(seconds, fraction);
+
     /// <summary>Writes the clip's value at this time, blended over the current value by <paramref name="weight"/> (1: replace).</summary>
     public void Apply(float seconds, float fraction, float weight)
     {
+        if (_target != null) Write(_binding.Sample(seconds, fraction), weight);
+    }
+
+    /// <summary>
+    /// Leaves what writing <paramref name="under"/> in full and then <paramref name="over"/> blended by
+    /// <paramref name="weight"/> would, writing the transform and the active flag once, so that a cross-fade
+    /// between clips that disagree on the flag does not switch the entity off and on every frame.
+    /// </summary>
+    public void Apply(Vector4 under, Vector4 over, float weight)
+    {
         if (_target == null) return;
-        var value = _binding.Sample(seconds, fraction);
+        switch (_binding.Property)
+        {
+            case AnimatedProperty.LocalPosition:
+                ((Transform)_target).LocalPosition = Blend(under.AsVector3(), over.AsVector3(), weight);
+                break;
+            case AnimatedProperty.LocalScale:
+                ((Transform)_target).LocalScale = Blend(under.AsVector3(), over.AsVector3(), weight);
+                break;
+            case AnimatedProperty.LocalRotation:
+            {
+                // The setter normalises, so the pose underneath is blended from as it would have been stored.
+                var rotation = Rotations.FromEuler(over.AsVector3());
+                ((Transform)_target).LocalRotation = weight >= 1f
+                    ? rotation
+                    : Rotations.Slerp(Quaternion.Normalize(Rotations.FromEuler(under.AsVector3())), rotation, weight);
+                break;
+            }
+            case AnimatedProperty.Active:
+                ((Entity)_target).SetActive(Blend(under.X >= 0.5f ? 1f : 0f, over.X, weight) >= 0.5f);
+                break;
+            default:
+                // UI setters clamp what they are given; the value underneath is read back as it was stored.
+                Write(under, 1f);
+                Write(over, weight);
+                break;
+        }
+    }
+
+    private void Write(Vector4 value, float weight)
+    {
         switch (_binding.Property)
         {
             case AnimatedProperty.LocalPosition:
             {
-                var t = (Transform)_target;
+                var t = (Transform)_target!;
                 t.LocalPosition = Blend(t.LocalPosition, value.AsVector3(), weight);
                 break;
             }
             case AnimatedProperty.LocalRotation:
             {
-                var t = (Transform)_target;
+                var t = (Transform)_target!;
                 var rotation = Rotations.FromEuler(value.AsVector3());
                 t.LocalRotation = weight >= 1f ? rotation : Rotations.Slerp(t.LocalRotation, rotation, weight);
                 break;
             }
             case AnimatedProperty.LocalScale:
             {
-                var t = (Transform)_target;
+                var t = (Transform)_target!;
                 t.LocalScale = Blend(t.LocalScale, value.AsVector3(), weight);
                 break;
             }
             case AnimatedProperty.GroupAlpha:
             {
-                var group = (UIGroup)_target;
+                var group = (UIGroup)_target!;
                 group.Alpha = Blend(group.Alpha, value.X, weight);
                 break;
             }
             case AnimatedProperty.GraphicColor:
             {
-                var graphic = (Graphic)_target;
+                var graphic = (Graphic)_target!;
                 var color = new Color(value.X, value.Y, value.Z, value.W);
                 graphic.Color = weight >= 1f ? color : Color.LerpUnclamped(graphic.Color, color, weight);
                 break;
             }
             case AnimatedProperty.FillAmount:
             {
-                var fillable = (IFillable)_target;
+                var fillable = (IFillable)_target!;
                 fillable.FillAmount = Blend(fillable.FillAmount, value.X, weight);
                 break;
             }
             default:
             {
-                var entity = (Entity)_target;
+                var entity = (Entity)_target!;
                 entity.SetActive(Blend(entity.ActiveSelf ? 1f : 0f, value.X, weight) >= 0.5f);
                 break;
             }

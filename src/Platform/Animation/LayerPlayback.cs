@@ -7,6 +7,7 @@ namespace Platform.Animation;
 internal sealed class LayerPlayback
 {
     private readonly AnimatorLayer _layer;
+    private readonly CrossFadeWriter _fade = new();
     private AnimatorState? _current;
     private BoundProperty[] _currentTargets = [];
     private float _time;
@@ -96,28 +97,26 @@ internal sealed class LayerPlayback
         _current = state;
         _currentTargets = animator.TargetsOf(state.Clip);
         _time = normalizedTime;
+        if (_previous != null) _fade.Pair(_previousTargets, _currentTargets);
     }
 
     private void WritePose()
     {
-        if (_previous != null)
+        ClipTime(_current!.Clip, _time, out float seconds, out float fraction);
+        if (_previous == null)
         {
-            Write(_previous, _previousTime, _previousTargets, 1f);
-            Write(_current!, _time, _currentTargets, _fadeElapsed / _fadeDuration);
+            foreach (var target in _currentTargets) target.Apply(seconds, fraction, 1f);
+            return;
         }
-        else
-        {
-            Write(_current!, _time, _currentTargets, 1f);
-        }
+        ClipTime(_previous.Clip, _previousTime, out float previousSeconds, out float previousFraction);
+        _fade.Write(_previousTargets, previousSeconds, previousFraction, _currentTargets, seconds, fraction, _fadeElapsed / _fadeDuration);
     }
 
-    private static void Write(AnimatorState state, float time, BoundProperty[] targets, float weight)
+    /// <summary>Where a state's time falls in its clip: seconds in, and that as a fraction of the length. Zero without a clip.</summary>
+    private static void ClipTime(AnimationClip? clip, float time, out float seconds, out float fraction)
     {
-        var clip = state.Clip;
-        if (clip == null) return;
-        float fraction = clip.IsLooping ? time - MathF.Floor(time) : Math.Clamp(time, 0f, 1f);
-        float seconds = fraction * clip.Length;
-        foreach (var target in targets) target.Apply(seconds, fraction, weight);
+        fraction = clip == null ? 0f : clip.IsLooping ? time - MathF.Floor(time) : Math.Clamp(time, 0f, 1f);
+        seconds = clip == null ? 0f : fraction * clip.Length;
     }
 
     private static float Advanced(AnimatorState state, float time, float deltaTime)

@@ -30,6 +30,7 @@ public sealed class EventSystem
     /// <summary>The selected element: set by presses of finger 0 and by <see cref="SetSelected"/>; none at first.</summary>
     public Entity? CurrentSelected { get; private set; }
 
+    /// <summary>Makes <paramref name="entity"/> the selection; none clears it.</summary>
     public void SetSelected(Entity? entity) => CurrentSelected = entity;
 
     /// <summary>

@@ -16,7 +16,7 @@ public sealed class Label : Graphic
         set => field = value ?? "";
     } = "";
 
-    /// <summary>Height of a line's letters, in canvas units. Default 14.</summary>
+    /// <summary>The font's em size in canvas units (lines are about 1.16 of it apart in DejaVu Sans). Default 14.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The size is negative or not a number.</exception>
     [field: Authored]
     public float FontSize

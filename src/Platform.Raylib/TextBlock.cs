@@ -1,0 +1,33 @@
+using System.Numerics;
+using Platform.UI;
+
+namespace Platform.Raylib;
+
+/// <summary>A label's laid-out glyphs, kept until its text, style or rectangle size changes.</summary>
+internal sealed class TextBlock
+{
+    private string? _text;
+    private float _fontSize;
+    private Vector2 _size;
+    private TextAnchor _alignment;
+    private bool _bold;
+    private bool _richText;
+    private bool _wrap;
+
+    public List<PlacedGlyph> Glyphs { get; } = new();
+
+    public bool Matches(Label label, Vector2 size) =>
+        string.Equals(_text, label.Text, StringComparison.Ordinal) && _fontSize == label.FontSize && _size == size
+        && _alignment == label.Alignment && _bold == label.Bold && _richText == label.RichText && _wrap == label.Wrap;
+
+    public void Remember(Label label, Vector2 size)
+    {
+        _text = label.Text;
+        _fontSize = label.FontSize;
+        _size = size;
+        _alignment = label.Alignment;
+        _bold = label.Bold;
+        _richText = label.RichText;
+        _wrap = label.Wrap;
+    }
+}
