@@ -1,4 +1,3 @@
-using System.Reflection;
 using OVAudio;
 using OVCore;
 using OVCore.SaveData;
@@ -52,9 +51,7 @@ internal sealed class ClickAudio : IDisposable
     }
 
     // The facade is process-wide; each test's world needs its own services behind it.
-    private static void ResetLattice() =>
-        (typeof(Lattice).GetField("s_instance", BindingFlags.NonPublic | BindingFlags.Static)
-            ?? throw new InvalidOperationException("Lattice has no static field s_instance to reset.")).SetValue(null, null);
+    private static void ResetLattice() => Lattice.Reset();
 
     private sealed class NoUseStats : IUseStatsManager
     {

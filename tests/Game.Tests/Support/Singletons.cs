@@ -1,4 +1,3 @@
-using System.Reflection;
 using OVCore.Utils;
 
 namespace Game.Tests.Support;
@@ -9,18 +8,5 @@ namespace Game.Tests.Support;
 /// </summary>
 internal static class Singletons
 {
-    public static void Reset<T>() where T : MonoSingleton<T>
-    {
-        var type = typeof(MonoSingleton<T>);
-        Set(type, "s_instance", null);
-        Set(type, "s_isInitialized", false);
-        MonoSingleton<T>.isTemporaryInstance = false;
-    }
-
-    private static void Set(Type type, string name, object? value)
-    {
-        var field = type.GetField(name, BindingFlags.NonPublic | BindingFlags.Static)
-            ?? throw new InvalidOperationException($"{type.Name} has no static field {name} to reset.");
-        field.SetValue(null, value);
-    }
+    public static void Reset<T>() where T : MonoSingleton<T> => MonoSingleton<T>.Reset();
 }

@@ -98,17 +98,10 @@ public sealed class InputWorld : IDisposable
 
     private static void ResetProcessState()
     {
-        typeof(Lattice).GetMethod("Reset", BindingFlags.NonPublic | BindingFlags.Static)!.Invoke(null, null);
-        ResetSingleton<VirtualJoystick>();
-        ResetSingleton<OffsetControl>();
+        Lattice.Reset();
+        MonoSingleton<VirtualJoystick>.Reset();
+        MonoSingleton<OffsetControl>.Reset();
         SetStatic(typeof(TouchArea), "s_pressed", false);
-    }
-
-    private static void ResetSingleton<T>() where T : MonoSingleton<T>
-    {
-        SetStatic(typeof(MonoSingleton<T>), "s_instance", null);
-        SetStatic(typeof(MonoSingleton<T>), "s_isInitialized", false);
-        MonoSingleton<T>.isTemporaryInstance = false;
     }
 
     private static void SetStatic(Type type, string name, object? value)

@@ -1,4 +1,3 @@
-using System.Reflection;
 using OVCore.Utils;
 using OVUserInterface;
 
@@ -7,10 +6,5 @@ namespace Core.Tests.UI.Screens;
 /// <summary>Forgets the screen manager of an earlier test's world, so each test gets a fresh stack.</summary>
 internal static class ScreenSingleton
 {
-    public static void Reset()
-    {
-        var field = typeof(MonoSingleton<ScreenManager>).GetField("s_instance", BindingFlags.NonPublic | BindingFlags.Static)
-            ?? throw new InvalidOperationException("MonoSingleton has no static field s_instance to reset.");
-        field.SetValue(null, null);
-    }
+    public static void Reset() => MonoSingleton<ScreenManager>.Reset();
 }

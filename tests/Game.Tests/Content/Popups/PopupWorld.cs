@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Game.Tests.Support;
 using OVAudio;
 using OVCore;
@@ -93,9 +92,7 @@ public sealed class PopupWorld : IDisposable
     }
 
     // The facade lives for the process; each test's world needs its own.
-    private static void ResetLattice() =>
-        (typeof(Lattice).GetMethod("Reset", BindingFlags.NonPublic | BindingFlags.Static)
-            ?? throw new InvalidOperationException("Lattice has no Reset to start each test over with.")).Invoke(null, null);
+    private static void ResetLattice() => Lattice.Reset();
 
     private sealed class VibrationMotor : HapticsBase
     {
