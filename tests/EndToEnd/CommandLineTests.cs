@@ -12,6 +12,7 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData]
     [InlineData("--scene", "city")]
+    [InlineData("--third-person")]
     [InlineData("--scene", "city", "--third-person")]
     public void HeadlessRunTicksTheFramesAndExitsCleanly(params string[] scene)
     {
@@ -27,7 +28,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames needs a whole number of at least 1, not '0'", "--frames", "0")]
     [InlineData("--seed needs a whole number, not 'abc'", "--seed=abc")]
     [InlineData("unexpected argument 'Street'", "Street")]
-    [InlineData("no scene named 'Nowhere' (scenes: Street", "--headless", "--scene", "Nowhere")]
+    [InlineData("no scene named 'Nowhere' (scenes: game", "--headless", "--scene", "Nowhere")]
     [InlineData("--screenshot needs a window and cannot be used with --headless", "--headless", "--screenshot", "shot.png")]
     [InlineData("'shot.jpg' does not end in .png", "--screenshot", "shot.jpg")]
     public void BadOptionsExitWithTwoSayingWhatIsWrong(string message, params string[] args)

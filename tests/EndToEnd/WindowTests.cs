@@ -14,7 +14,7 @@ public sealed class WindowTests : IDisposable
     {
         var shot = Path.Combine(_folder, "shot.png");
 
-        var run = AppRun.Start(["--frames", "60", "--screenshot", shot, "--data-dir", _folder], virtualDisplay: true);
+        var run = AppRun.Start(["--scene", "Street", "--frames", "60", "--screenshot", shot, "--data-dir", _folder], virtualDisplay: true);
 
         Assert.True(run.ExitCode == 0, $"The windowed run should succeed; {run}");
         Assert.True(File.Exists(shot), $"No screenshot at {shot}; {run}");
@@ -34,7 +34,7 @@ public sealed class WindowTests : IDisposable
         var street = Path.Combine(_folder, "street.png");
         var city = Path.Combine(_folder, "city.png");
 
-        var streetRun = AppRun.Start(["--frames", "30", "--screenshot", street, "--data-dir", _folder], virtualDisplay: true);
+        var streetRun = AppRun.Start(["--scene", "Street", "--frames", "30", "--screenshot", street, "--data-dir", _folder], virtualDisplay: true);
         var cityRun = AppRun.Start(["--scene", "city", "--frames", "90", "--seed", "2", "--screenshot", city, "--data-dir", _folder], virtualDisplay: true);
 
         Assert.True(streetRun.ExitCode == 0 && cityRun.ExitCode == 0, $"The windowed runs should succeed; {streetRun}\n{cityRun}");
@@ -50,6 +50,25 @@ public sealed class WindowTests : IDisposable
             }
         Assert.True(colors.Count > 200, $"A lit, fogged city has many shades; the screenshot has only {colors.Count} colours.");
         Assert.True(changed > 500, $"Only {changed} pixels differ from the empty street: the people are not drawn.");
+    }
+
+    [XvfbFact]
+    public void TheGameOpensOnItsStartScreenOverTheOffice()
+    {
+        var shot = Path.Combine(_folder, "game.png");
+
+        var run = AppRun.Start(["--frames", "30", "--screenshot", shot, "--data-dir", _folder], virtualDisplay: true);
+
+        Assert.True(run.ExitCode == 0, $"The windowed run should succeed; {run}");
+        var image = PngImage.Load(shot);
+        var colors = new HashSet<int>();
+        for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+                colors.Add(image.Rgb(x, y));
+        Assert.True(colors.Count > 200, $"The lit office with the city on its monitors has many shades; the screenshot has only {colors.Count} colours.");
+        var start = Patch.Find(image, 0xED332B);
+        Assert.True(Math.Abs(start.X - image.Width / 2f) < image.Width * 0.05f && start.Y > image.Height * 0.6f,
+            $"The red start button should sit in the middle of the lower part of the screen: {start}.");
     }
 
     [XvfbFact]
