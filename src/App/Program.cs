@@ -55,7 +55,8 @@ internal static class Program
         using var stop = new CtrlC(host.RequestStop);
         world.Scenes.Load(options.Scene);
         var stats = host.Run(options.Frames, options.Screenshot);
-        world.Log.Info($"{stats.Frames} frames in {stats.Seconds:F2} s ({stats.FramesPerSecond:F1} fps)");
+        world.Log.Info($"{stats.Frames} frames in {stats.Seconds:F2} s ({stats.FramesPerSecond:F1} fps); " +
+            $"first frame on screen {stats.SecondsToFirstFrame:F2} s after the process started");
         return options.Screenshot != null && !stats.ScreenshotWritten ? ExitNoWindow : 0;
     }
 

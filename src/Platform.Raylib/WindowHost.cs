@@ -85,6 +85,7 @@ public sealed class WindowHost : IDisposable
         long previous = start;
         int frames = 0;
         bool screenshotWritten = false;
+        double secondsToFirstFrame = 0;
         while (true)
         {
             ApplyWindowState();
@@ -99,10 +100,17 @@ public sealed class WindowHost : IDisposable
             HandleShellKeys();
             if (last && finalScreenshot != null) screenshotWritten = Screenshot.Save(finalScreenshot, _world.Log);
             Renderer.Present();
+            if (frames == 1) secondsToFirstFrame = SecondsSinceProcessStart();
             if (last) break;
         }
         _world.Quit();
-        return new RunStats(frames, Stopwatch.GetElapsedTime(start).TotalSeconds, screenshotWritten);
+        return new RunStats(frames, Stopwatch.GetElapsedTime(start).TotalSeconds, screenshotWritten, secondsToFirstFrame);
+    }
+
+    private static double SecondsSinceProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalSeconds;
     }
 
     /// <summary>Releases the GPU resources and closes the window.</summary>
