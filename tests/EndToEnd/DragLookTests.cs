@@ -1,10 +1,12 @@
 using System.Numerics;
+using EndToEnd.Support;
 using Platform;
 using Surveillance;
 
 namespace EndToEnd;
 
 /// <summary>Turning the street camera by dragging the finger.</summary>
+[Collection(InProcessWorldCollection.Name)]
 public sealed class DragLookTests
 {
     private readonly World _world = new(seed: 1);

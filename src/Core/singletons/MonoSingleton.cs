@@ -22,12 +22,13 @@ public abstract class MonoSingleton<T> : BaseBehaviour where T : MonoSingleton<T
     /// <summary>True when the accessor had to create the instance because no scene provided one.</summary>
     public static bool isTemporaryInstance { get; set; }
 
-    /// <summary>Forgets the instance and that Init ran, so a test's fresh world sets the manager up again.</summary>
+    /// <summary>Forgets the instance, that Init ran and that the application quit, so a test's fresh world sets the manager up again.</summary>
     internal static void Reset()
     {
         s_instance = null;
         s_isInitialized = false;
         isTemporaryInstance = false;
+        s_isQuitting.quitting = false;
     }
 
     /// <summary>Always false; every singleton survives scene loads whatever this says.</summary>

@@ -51,11 +51,13 @@ public static class CityScene
     }
 
     /// <summary>
-    /// Builds the street, the main camera, both rigs and the crowd, and switches on the managers in the order
+    /// Builds the street, the main camera, both rigs and the crowd, with the managers that run them in the order
     /// they set themselves up: <paramref name="game"/> (on an inactive entity, with its scene fields set) first,
-    /// because the camera manager reads its camera mode.
+    /// because the camera manager reads its camera mode, then the camera manager and the AI manager. They are
+    /// switched on here, unless <paramref name="startOrder"/> is given: then they stay inactive and are appended to
+    /// it in that order, for a start-up to switch on once the services are up.
     /// </summary>
-    public static BuiltCity BuildCity(GameManager game, bool firstPerson)
+    public static BuiltCity BuildCity(GameManager game, bool firstPerson, List<Entity>? startOrder = null)
     {
         ArgumentNullException.ThrowIfNull(game);
         var sun = CityStreet.Build();
@@ -69,21 +71,22 @@ public static class CityScene
 
         // The managers set themselves up when their entities become active, so their fields are filled before.
         game.m_usingFirstPersonCamera = firstPerson;
-        game.Entity.SetActive(true);
 
         var cameras = Inactive("Camera Manager");
         var cameraManager = cameras.AddComponent<CameraManager>();
         cameraManager.m_cctvCamera = cctv;
         cameraManager.m_thirdPersonCamera = thirdPerson;
         cameraManager.m_mainCamera = mainCamera;
-        cameras.SetActive(true);
 
         var crowd = Inactive("AI Manager");
         var aiManager = crowd.AddComponent<AIManager>();
         aiManager.m_personPrefabs = PersonTemplates.Load();
         aiManager.m_movePositions = Array.ConvertAll(MovePositions, MovePosition);
         aiManager.m_personData = CityProfiles.Create();
-        crowd.SetActive(true);
+
+        Entity[] managers = [game.Entity, cameras, crowd];
+        if (startOrder != null) startOrder.AddRange(managers);
+        else foreach (var manager in managers) manager.SetActive(true);
         return new BuiltCity(mainCamera, sun);
     }
 

@@ -77,7 +77,7 @@ internal static class PopupParts
         var button = entity.AddComponent<Button>();
         var label = new Entity("Caption", entity.Transform).AddComponent<Label>();
         Stretch(label.AddComponent<RectTransform>());
-        Style(label, caption, 20f, bold: true, TextAnchor.MiddleCenter);
+        Style(label, caption, 40f, bold: true, TextAnchor.MiddleCenter);
         return button;
     }
 

@@ -14,14 +14,14 @@ namespace Surveillance.Content;
 /// </summary>
 internal static class ToggleSwitch
 {
-    private const float KNOB_SIZE = 32f;
+    private const float KNOB_SIZE = 64f;
     private const float SLIDE_LENGTH = 0.15f;
     private const string KNOB = "Knob";
 
-    private static readonly Vector2 Size = new(84f, 40f);
+    private static readonly Vector2 Size = new(168f, 80f);
     private static readonly Color OnColor = new(0.30f, 0.78f, 0.42f);
     private static readonly Color OffColor = new(0.42f, 0.45f, 0.50f);
-    private static readonly float KnobTravel = (Size.X - KNOB_SIZE) / 2f - 4f;
+    private static readonly float KnobTravel = (Size.X - KNOB_SIZE) / 2f - 8f;
 
     private static readonly string[] States =
         [PopUpSettings.ANIM_ON, PopUpSettings.ANIM_OFF, PopUpSettings.ANIM_SLIDEON, PopUpSettings.ANIM_SLIDEOFF];

@@ -1,14 +1,21 @@
 using System.Numerics;
+using OVUserInterface;
 using Platform;
+using Platform.Rendering;
 using Platform.UI;
+using static Surveillance.Content.PixelPainter;
 using static Surveillance.Content.UiParts;
 
 namespace Surveillance.Content;
 
-/// <summary>The title screen over the dimmed office: the game's name, a line on what to do and the start button.</summary>
+/// <summary>
+/// The title screen over the dimmed office: the game's name, a line on what to do, the start button and, in the
+/// top right corner, the gear that opens the settings.
+/// </summary>
 internal static class StartScreenTemplate
 {
     private const string Title = "SURVEILLANCE";
+    private const int GearTeeth = 8;
 
     public static Entity Build()
     {
@@ -38,6 +45,36 @@ internal static class StartScreenTemplate
         start.OnClick.Bind(screen, static s => s.StartGame());
         Text(Place("Hint", t, foot, new Vector2(0f, -190f), new Vector2(900f, 110f), Centre),
             "Drag to look around. Hold a person in the middle\nof the view to identify them.", 32f, HudColors.Dim);
+
+        BuildSettingsButton(t);
         return root;
     }
+
+    /// <summary>A round plate with a gear, in the top right corner, that opens the settings popup.</summary>
+    private static void BuildSettingsButton(Transform parent)
+    {
+        var rect = Place("Settings Button", parent, Vector2.One, new Vector2(-40f, -40f), new Vector2(130f, 130f));
+        var plate = Picture(rect, HudColors.Shadow, UiArt.Disc());
+        plate.RaycastTarget = true;
+        Picture(Fill("Gear", rect.Transform, 22f), HudColors.Text, Gear());
+        var button = rect.Entity.AddComponent<Button>();
+        var settings = rect.Entity.AddComponent<SettingsButton>();
+        button.OnClick.Bind(settings, static s => s.OnPress());
+    }
+
+    /// <summary>A gear: a ring with square teeth round it and a hole in the middle.</summary>
+    private static Sprite Gear() => Whole(Paint(96, 96, static p =>
+    {
+        var centre = new Vector2(48f);
+        var offset = p - centre;
+        // Folded into the sector of the nearest tooth, turned so that the tooth points up.
+        float sector = MathF.Tau / GearTeeth;
+        float angle = MathF.Atan2(offset.X, offset.Y);
+        float turn = MathF.Round(angle / sector) * sector;
+        var (sin, cos) = MathF.SinCos(turn);
+        var local = new Vector2(offset.X * cos - offset.Y * sin, offset.X * sin + offset.Y * cos);
+        float tooth = RoundedBox(local, new Vector2(0f, 36f), new Vector2(7f, 10f), 2f);
+        float body = MathF.Min(Circle(p, centre, 32f), tooth);
+        return White(Coverage(MathF.Max(body, -Circle(p, centre, 13f))));
+    }));
 }

@@ -33,6 +33,10 @@ public sealed class PopupWorld : IDisposable
 
         var root = new Entity("Root Canvas");
         Canvas = root.AddComponent<Canvas>();
+        // Scaled as the game's screens are, which the templates are laid out for.
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(1080f, 1920f);
+        scaler.MatchWidthOrHeight = 0.5f;
         var coreUIInterface = root.AddComponent<CoreUIInterface>();
         coreUIInterface.m_canvas = Canvas;
         var coreUI = new CoreUI();
@@ -62,7 +66,7 @@ public sealed class PopupWorld : IDisposable
     /// <summary>Presses and releases the pointer over the centre of <paramref name="element"/>, a frame each.</summary>
     public void Click(Entity element)
     {
-        Game.Input.Press(ScreenCentreOf(element));
+        Game.Input.Press(GameSession.ScreenRect(element.GetComponent<RectTransform>()!).Center);
         Game.Step();
         Game.Input.Release();
         Game.Step();
@@ -76,30 +80,6 @@ public sealed class PopupWorld : IDisposable
         Assert.True(PopUpBase.NumPopupsActive() == 0, $"{PopUpBase.NumPopupsActive()} popups still count after everything was destroyed");
     }
 
-    /// <summary>
-    /// The templates place every element by its centre relative to its parent's centre, and a popup's root covers
-    /// the screen, so the screen centre of an element is the sum of the offsets on the way up plus the screen's.
-    /// </summary>
-    private static Vector2 ScreenCentreOf(Entity element)
-    {
-        var centre = Engine.Display.Size / 2f;
-        for (var t = element.Transform; t.Entity.GetComponent<PopUpBase>() == null; t = t.Parent!)
-        {
-            var rect = t.Entity.GetComponent<RectTransform>()!;
-            centre += rect.AnchoredPosition + new Vector2(t.LocalPosition.X, t.LocalPosition.Y);
-        }
-        return centre;
-    }
-
     // The facade lives for the process; each test's world needs its own.
     private static void ResetLattice() => Lattice.Reset();
-
-    private sealed class VibrationMotor : HapticsBase
-    {
-        public override bool IsSupported() => true;
-
-        public override void Trigger(HapticsManager.HapticType type)
-        {
-        }
-    }
 }
