@@ -22,7 +22,10 @@ internal sealed record AppRun(int ExitCode, string Output, string Errors)
         };
         if (virtualDisplay)
         {
+            // A random first server number keeps runs that start together from racing for the same display.
             start.ArgumentList.Add("-a");
+            start.ArgumentList.Add("-n");
+            start.ArgumentList.Add(Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture));
             start.ArgumentList.Add("dotnet");
         }
         start.ArgumentList.Add(AppPath);
