@@ -17,23 +17,27 @@ public sealed class ScreenManager : MonoSingleton<ScreenManager>
     private readonly Stack<Screen> m_screenStack = new();
     private readonly List<Screen> m_screensToDestory = new();
 
-    /// <summary>Makes <paramref name="canvas"/> the parent of every screen created from now on, and takes its scaler.</summary>
+    /// <summary>
+    /// Makes <paramref name="canvas"/> the parent of every screen created from now on, and takes the scaler on it
+    /// or, for a canvas nested in another, on the nearest canvas above it that has one.
+    /// </summary>
     /// <exception cref="ArgumentNullException"><paramref name="canvas"/> is null.</exception>
     public void SetRootCanvas(Canvas canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
         m_canvas = canvas;
-        m_canvasScaler = canvas.GetComponent<CanvasScaler>();
+        m_canvasScaler = ScalerOf(canvas);
     }
 
     public Canvas? GetCanvas() => m_canvas;
 
     /// <summary>The root canvas scaler's reference resolution, in pixels.</summary>
-    /// <exception cref="InvalidOperationException">No root canvas with a <see cref="CanvasScaler"/> was set.</exception>
-    public Vector2 GetCanvasRefResolution() =>
-        m_canvasScaler != null ? m_canvasScaler.ReferenceResolution : throw new InvalidOperationException("The root canvas has no CanvasScaler.");
+    /// <exception cref="InvalidOperationException">No root canvas was set, or neither it nor a canvas above it has a <see cref="CanvasScaler"/>.</exception>
+    public Vector2 GetCanvasRefResolution() => m_canvasScaler != null
+        ? m_canvasScaler.ReferenceResolution
+        : throw new InvalidOperationException("Neither the root canvas nor a canvas above it has a CanvasScaler.");
 
-    /// <summary>The size of the root canvas's rectangle, in canvas units.</summary>
+    /// <summary>The size of the root canvas's rectangle, in canvas units; for a nested canvas, the rectangle it is placed at.</summary>
     /// <exception cref="InvalidOperationException">No root canvas was set.</exception>
     public Vector2 GetCanvasResolution() => RootCanvas.Rect.Size;
 
@@ -139,6 +143,17 @@ public sealed class ScreenManager : MonoSingleton<ScreenManager>
     {
         ArgumentNullException.ThrowIfNull(screen);
         return Entity.Instantiate(screen, RootCanvas.Transform, Placement.KeepLocal);
+    }
+
+    private static CanvasScaler? ScalerOf(Canvas canvas)
+    {
+        for (var t = canvas.Transform; t != null; t = t.Parent)
+        {
+            if (t.Entity.GetComponent<Canvas>() == null) continue;
+            var scaler = t.Entity.GetComponent<CanvasScaler>();
+            if (scaler != null) return scaler;
+        }
+        return null;
     }
 
     private static void PlaceBehind(Screen instance, Screen previous) =>

@@ -36,12 +36,14 @@ public sealed class Canvas : Component
 
     /// <summary>
     /// The canvas's rectangle in canvas units: the screen divided by <see cref="PixelsPerUnit"/>, or
-    /// <see cref="Size"/> centred on the entity.
+    /// <see cref="Size"/> centred on the entity. A nested canvas has the rectangle it is placed at in the canvas
+    /// that draws it (anchors, layout groups and local position applied, scale not).
     /// </summary>
     public Rect Rect
     {
         get
         {
+            if (IsNested) return UILayout.Resolve(Entity).Rect;
             if (RenderMode != RenderMode.ScreenOverlay) return new Rect(-Size.X / 2f, -Size.Y / 2f, Size.X, Size.Y);
             var display = Engine.Display;
             float scale = PixelsPerUnit;

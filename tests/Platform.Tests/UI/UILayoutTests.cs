@@ -75,6 +75,25 @@ public class UILayoutTests
         Assert.Equal(new Rect(0f, 0f, width, height), canvas.Rect);
     }
 
+    [Fact]
+    public void ANestedCanvasHasTheRectangleItIsPlacedAtInTheScaledCanvasAbove()
+    {
+        var root = new Entity("Hud").AddComponent<Canvas>();
+        root.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(200f, 100f);
+        var inset = Element(root.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        inset.OffsetMin = new Vector2(0f, 10f);
+        inset.OffsetMax = new Vector2(-20f, -5f);
+        var nested = inset.AddComponent<Canvas>();
+        var child = Element(nested.Transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+
+        // The 400 x 200 screen is 200 x 100 canvas units, of which the inset takes 180 x 85 from (0, 10).
+        Assert.Equal(new Rect(0f, 10f, 180f, 85f), nested.Rect);
+        Assert.Equal(nested.Rect.Size, child.Rect.Size);
+
+        root.Enabled = false;
+        Assert.True(new Rect(0f, 0f, 400f, 200f) == nested.Rect, $"with the canvas above disabled the nested one is {nested.Rect}, not the screen");
+    }
+
     [Theory]
     // pivot -> the 100 x 50 element at (100, 50) scaled by 0.5 about it
     [InlineData(0f, 0f, 100f, 50f)]

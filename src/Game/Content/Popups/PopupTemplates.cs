@@ -4,14 +4,15 @@ using OVUserInterface;
 using Platform;
 using Platform.Animation;
 using Platform.UI;
+using static Surveillance.Content.UiParts;
 
 namespace Surveillance.Content;
 
 /// <summary>
 /// The popup templates of this game, registered by resource path: the settings popup with its sound and
 /// vibration switches, the info popup and the force-connection popup. Each is a dimmed full-screen background
-/// with a panel that pops in by itself ("Intro") and fades out on closing ("Outro"), sized for the screens'
-/// canvas (laid out at 1080 x 1920).
+/// with a panel that pops in by itself ("Intro") and fades out on closing ("Outro"), drawn with the screens' parts
+/// and colours and sized for their canvas (laid out at 1080 x 1920).
 /// </summary>
 public static class PopupTemplates
 {
@@ -19,11 +20,10 @@ public static class PopupTemplates
     public const string INFO_PATH = "Prefabs/Popups/PopUpInfo";
     public const string FORCE_CONNECTION_PATH = "Prefabs/Popups/PopUpForceConnection";
 
-    private const float ROW_SWITCH_X = 260f;
+    private const float RowHeight = 120f;
+    private const float RowCorner = 28f;
 
-    private static readonly Vector2 RowSize = new(744f, 104f);
-    private static readonly Vector2 CaptionPosition = new(-100f, 0f);
-    private static readonly Vector2 CaptionSize = new(520f, 80f);
+    private static readonly Color RowColor = Color.White.WithAlpha(0.06f);
 
     /// <summary>Registers the templates with the world's resources (once; later calls keep the built ones).</summary>
     public static void Register()
@@ -40,18 +40,18 @@ public static class PopupTemplates
 
     private static Entity BuildSettings()
     {
-        var (root, panel) = PopupParts.Frame("PopUpSettings", new Vector2(840f, 640f));
+        var (root, panel) = PopupParts.Frame("PopUpSettings", "SETTINGS");
         var popup = root.AddComponent<PopUpSettings>();
-        PopupParts.Text("Title", panel, "Settings", new Vector2(0f, 230f), new Vector2(744f, 96f), 64f, bold: true);
 
         var controller = ToggleSwitch.Controller();
-        var (_, sound, soundButton) = SwitchRow("Sound", panel, 80f, controller);
+        var (_, sound, soundButton) = SwitchRow("Sound", panel, controller);
         soundButton.OnClick.Bind(popup, static p => p.OnSoundTogglePressed());
-        var (hapticRow, haptic, hapticButton) = SwitchRow("Vibration", panel, -40f, controller);
+        var (hapticRow, haptic, hapticButton) = SwitchRow("Vibration", panel, controller);
         hapticButton.OnClick.Bind(popup, static p => p.OnHapticTogglePressed());
 
-        var close = PopupParts.TextButton("Close", panel, "Close", new Vector2(0f, -210f), new Vector2(400f, 112f));
+        var close = PopupParts.FootButton("Close", panel, "CLOSE");
         close.OnClick.Bind(popup, static p => p.OnClosePressed());
+        PopupParts.FitPanel(panel);
 
         popup.m_soundToggle = sound;
         popup.m_hapticToggleGroup = hapticRow;
@@ -59,34 +59,38 @@ public static class PopupTemplates
         return root;
     }
 
-    /// <summary>A row of the settings panel at <paramref name="y"/>: the caption on the left, the switch on the right.</summary>
-    private static (Entity Row, UIAnimator Switch, Button Button) SwitchRow(string caption, Transform panel, float y, AnimatorController controller)
+    /// <summary>A row of the settings panel on a faint plate: the caption on the left, the switch on the right.</summary>
+    private static (Entity Row, UIAnimator Switch, Button Button) SwitchRow(string caption, Transform panel, AnimatorController controller)
     {
-        var row = PopupParts.Element(caption + " Row", panel, new Vector2(0f, y), RowSize);
-        PopupParts.Text("Caption", row.Transform, caption, CaptionPosition, CaptionSize, 44f, alignment: TextAnchor.MiddleLeft);
-        var (toggle, button) = ToggleSwitch.Build(caption + " Toggle", row.Transform, new Vector2(ROW_SWITCH_X, 0f), controller);
-        return (row, toggle, button);
+        var row = PopupParts.Row(caption + " Row", panel, RowHeight);
+        Plate(row, RowColor, RowCorner);
+        var left = new Vector2(0f, 0.5f);
+        Text(Place("Caption", row.Transform, left, new Vector2(40f, 0f), new Vector2(440f, RowHeight)), caption, PopupParts.CaptionSize,
+            HudColors.Text, TextAnchor.MiddleLeft);
+        var (toggle, button) = ToggleSwitch.Build(caption + " Toggle", row.Transform, controller);
+        return (row.Entity, toggle, button);
     }
 
     private static Entity BuildInfo()
     {
-        var (root, panel) = PopupParts.Frame("PopUpInfo", new Vector2(840f, 560f));
+        var (root, panel) = PopupParts.Frame("PopUpInfo", "NOTICE");
         var popup = root.AddComponent<PopUpInfo>();
-        PopupParts.Text("Title", panel, "Notice", new Vector2(0f, 190f), new Vector2(744f, 96f), 60f, bold: true);
-        popup.m_bodyText = PopupParts.Text("Body", panel, "Something went wrong. Please try again later.", new Vector2(0f, 20f),
-            new Vector2(744f, 200f), 40f);
-        var ok = PopupParts.TextButton("OK", panel, "OK", new Vector2(0f, -180f), new Vector2(400f, 112f));
+        popup.m_bodyText = PopupParts.Body("Body", panel, "Something went wrong. Please try again later.", 160f);
+        var ok = PopupParts.FootButton("OK", panel, "OK");
         ok.OnClick.Bind<PopUpBase>(popup, static p => p.OnClosedPopUpPressed());
+        PopupParts.FitPanel(panel);
         return root;
     }
 
+    /// <summary>No button: it closes by itself once the game is online again.</summary>
     private static Entity BuildForceConnection()
     {
-        var (root, panel) = PopupParts.Frame("PopUpForceConnection", new Vector2(840f, 520f));
+        var (root, panel) = PopupParts.Frame("PopUpForceConnection", "NO CONNECTION");
         root.AddComponent<PopUpForceConnection>();
-        PopupParts.Text("Title", panel, "No Connection", new Vector2(0f, 140f), new Vector2(744f, 96f), 60f, bold: true);
-        PopupParts.Text("Body", panel, "Connect to the internet to keep playing. This closes by itself once you are online.",
-            new Vector2(0f, -60f), new Vector2(744f, 220f), 40f);
+        var sign = PopupParts.Row("Sign", panel, 112f);
+        Picture(Place("Picture", sign.Transform, Centre, Vector2.Zero, new Vector2(128f, 112f)), HudColors.Alert, UiArt.WarningSign());
+        PopupParts.Body("Body", panel, "Connect to the internet to keep playing. This closes by itself once you are online.", 200f);
+        PopupParts.FitPanel(panel);
         return root;
     }
 }

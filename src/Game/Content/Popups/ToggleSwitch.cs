@@ -4,24 +4,26 @@ using OVUserInterface;
 using Platform;
 using Platform.Animation;
 using Platform.UI;
+using static Surveillance.Content.UiParts;
 
 namespace Surveillance.Content;
 
 /// <summary>
-/// An on/off switch of the settings popup: a track that is tinted green when on, and a knob that sits at its
-/// right end when on and its left end when off. "On" and "Off" show a side at once, "SlideOn" and "SlideOff"
+/// An on/off switch of the settings popup: a rounded track that is tinted green when on, and a round knob that
+/// sits at its right end when on and its left end when off. "On" and "Off" show a side at once, "SlideOn" and "SlideOff"
 /// move there.
 /// </summary>
 internal static class ToggleSwitch
 {
-    private const float KNOB_SIZE = 64f;
-    private const float SLIDE_LENGTH = 0.15f;
-    private const string KNOB = "Knob";
+    private const float KnobSize = 68f;
+    private const float KnobMargin = 8f;
+    private const float SlideLength = 0.15f;
+    private const string KnobName = "Knob";
 
-    private static readonly Vector2 Size = new(168f, 80f);
-    private static readonly Color OnColor = new(0.30f, 0.78f, 0.42f);
-    private static readonly Color OffColor = new(0.42f, 0.45f, 0.50f);
-    private static readonly float KnobTravel = (Size.X - KNOB_SIZE) / 2f - 8f;
+    private static readonly Vector2 Size = new(168f, 84f);
+    private static readonly Color OnColor = HudColors.Good with { A = 1f };
+    private static readonly Color OffColor = HudColors.Neutral;
+    private static readonly float KnobTravel = (Size.X - KnobSize) / 2f - KnobMargin;
 
     private static readonly string[] States =
         [PopUpSettings.ANIM_ON, PopUpSettings.ANIM_OFF, PopUpSettings.ANIM_SLIDEON, PopUpSettings.ANIM_SLIDEOFF];
@@ -33,15 +35,15 @@ internal static class ToggleSwitch
         new AnimatorState(PopUpSettings.ANIM_SLIDEON, Slide(PopUpSettings.ANIM_SLIDEON, on: true)),
         new AnimatorState(PopUpSettings.ANIM_SLIDEOFF, Slide(PopUpSettings.ANIM_SLIDEOFF, on: false)));
 
-    /// <summary>A switch at <paramref name="position"/> from the centre of <paramref name="parent"/>; its button is to be bound by the caller.</summary>
-    public static (UIAnimator Animator, Button Button) Build(string name, Transform parent, Vector2 position, AnimatorController controller)
+    /// <summary>A pill-shaped switch at the right end of <paramref name="row"/>; its button is to be bound by the caller.</summary>
+    public static (UIAnimator Animator, Button Button) Build(string name, Transform row, AnimatorController controller)
     {
-        var track = PopupParts.Element(name, parent, position, Size);
-        track.AddComponent<Image>().Color = OffColor;
+        var right = new Vector2(1f, 0.5f);
+        var track = Place(name, row, right, new Vector2(-24f, 0f), Size);
+        Plate(track, OffColor, Size.Y / 2f).RaycastTarget = true;
         var button = track.AddComponent<Button>();
-        var knob = PopupParts.Element(KNOB, track.Transform, Vector2.Zero, new Vector2(KNOB_SIZE));
-        var knobImage = knob.AddComponent<Image>();
-        knobImage.RaycastTarget = false;
+        var knob = Place(KnobName, track.Transform, Centre, Vector2.Zero, new Vector2(KnobSize));
+        Picture(knob, HudColors.Text, UiArt.Disc());
         knob.Transform.LocalPosition = new Vector3(-KnobTravel, 0f, 0f);
 
         track.AddComponent<Animator>().Controller = controller;
@@ -57,15 +59,15 @@ internal static class ToggleSwitch
     private static AnimationClip Slide(string name, bool on)
     {
         float from = on ? -KnobTravel : KnobTravel;
-        return new AnimationClip(name, SLIDE_LENGTH, false,
-            KnobAt(AnimationCurve.EaseInOut(0f, from, SLIDE_LENGTH, -from)),
-            TrackTint(on ? OffColor : OnColor, on ? OnColor : OffColor, SLIDE_LENGTH));
+        return new AnimationClip(name, SlideLength, false,
+            KnobAt(AnimationCurve.EaseInOut(0f, from, SlideLength, -from)),
+            TrackTint(on ? OffColor : OnColor, on ? OnColor : OffColor, SlideLength));
     }
 
     private static Binding KnobAt(AnimationCurve x)
     {
         var zero = AnimationCurve.Constant(0f, 0f, 0f);
-        return new Binding(KNOB, AnimatedProperty.LocalPosition, x, zero, zero);
+        return new Binding(KnobName, AnimatedProperty.LocalPosition, x, zero, zero);
     }
 
     private static Binding TrackTint(Color from, Color to, float length) => new("", AnimatedProperty.GraphicColor,

@@ -42,6 +42,9 @@ internal static class UiParts
         return image;
     }
 
+    /// <summary>A plate the size of <paramref name="rect"/> with corners rounded by <paramref name="radius"/> canvas units, in <paramref name="color"/>; it lets the pointer through.</summary>
+    public static Image Plate(RectTransform rect, Color color, float radius) => Picture(rect, color, UiArt.RoundedPlate(rect.SizeDelta, radius));
+
     /// <summary>A text on <paramref name="rect"/> that lets the pointer through.</summary>
     public static Label Text(RectTransform rect, string text, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
     {

@@ -1,6 +1,7 @@
 using OVCore;
 using OVCore.Events;
 using OVCore.UI;
+using OVHaptics.Haptics;
 using OVUserInterface;
 using Platform;
 using Platform.Animation;
@@ -80,6 +81,29 @@ public sealed class PopupTemplatesTests : IDisposable
         Assert.Equal(PopUpSettings.ANIM_SLIDEON, ui.GetCurrentAnim());
         Assert.Equal(onX, knob.LocalPosition.X, 3);
         Assert.Equal(onColor, track.Color);
+    }
+
+    [Theory]
+    [InlineData(true, "Panel/Vibration Row")]
+    [InlineData(false, "Panel/Sound Row")] // the desktop: the vibration row is hidden
+    public void TheSettingsPanelFitsItsShownRowsWithEvenGapsAndNoneForAHiddenOne(bool motor, string lastRow)
+    {
+        if (!motor) Engine.World.FindFirst<HapticsManager>()!.Initialise();
+        var popup = PopUpBase.ShowPopup<PopUpSettings>(PopUpSettings.PREFAB_NAME)!;
+        _world.Settle();
+        Rect At(string path) => GameSession.ScreenRect(Child(popup, path).GetComponent<RectTransform>()!);
+
+        Assert.Equal(motor, Child(popup, "Panel/Vibration Row").ActiveSelf);
+        var panel = At("Panel");
+        var title = At("Panel/Title");
+        var last = At(lastRow);
+        var close = At("Panel/Close");
+        float rowGap = title.Y - At("Panel/Sound Row").YMax;
+        float footGap = last.Y - close.YMax;
+        Assert.True(MathF.Abs(footGap - rowGap) < 0.5f, $"{footGap} px between {lastRow} and Close, {rowGap} px between the rows above");
+        float top = panel.YMax - title.YMax, bottom = close.Y - panel.Y;
+        Assert.True(top > 0f && bottom > 0f && top + bottom < rowGap * 4f,
+            $"the panel {panel} does not closely hold its rows from {close.Y} to {title.YMax}");
     }
 
     [Theory]
