@@ -9,9 +9,25 @@ internal sealed record AppRun(int ExitCode, string Output, string Errors)
 
     public static string AppPath => Path.Combine(AppContext.BaseDirectory, "Surveillance.dll");
 
-    /// <summary>Runs the app with the arguments; under <c>xvfb-run -a</c> when asked.</summary>
+    private const int VirtualDisplayAttempts = 3;
+
+    /// <summary>
+    /// Runs the app with the arguments; under <c>xvfb-run -a</c> when asked. A virtual display that the window
+    /// cannot reach (a server that lost a start-up race on a busy machine) is tried again with a new one.
+    /// </summary>
     /// <param name="display">Replaces DISPLAY (and removes WAYLAND_DISPLAY) when set; "" removes both.</param>
     public static AppRun Start(IEnumerable<string> args, bool virtualDisplay = false, string? display = null)
+    {
+        var arguments = args.ToArray();
+        var run = StartOnce(arguments, virtualDisplay, display);
+        for (int attempt = 1; virtualDisplay && attempt < VirtualDisplayAttempts && run.DisplayUnreachable; attempt++)
+            run = StartOnce(arguments, virtualDisplay, display);
+        return run;
+    }
+
+    private bool DisplayUnreachable => Output.Contains("Failed to open display", StringComparison.Ordinal);
+
+    private static AppRun StartOnce(string[] args, bool virtualDisplay, string? display)
     {
         Assert.True(File.Exists(AppPath), $"The app was not built next to the tests: {AppPath} is missing.");
         var start = new ProcessStartInfo(virtualDisplay ? "xvfb-run" : "dotnet")
