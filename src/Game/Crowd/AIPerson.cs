@@ -79,6 +79,20 @@ public sealed partial class AIPerson : BaseBehaviour
     private AIPerson? m_confrontingPerson;
     private Camera m_activeCamera = null!;
 
+    // Made once: people start waits and animations with these callbacks all the time.
+    private readonly Action m_idleWaitComplete;
+    private readonly Action m_triggerConfrontationEnd;
+    private readonly Action m_playConfrontationAnim;
+    private readonly Action m_yellingAnimComplete;
+
+    public AIPerson()
+    {
+        m_idleWaitComplete = IdleWaitComplete;
+        m_triggerConfrontationEnd = TriggerConfrontationEnd;
+        m_playConfrontationAnim = PlayConfrontationAnim;
+        m_yellingAnimComplete = YellingAnimComplete;
+    }
+
     /// <summary>Walks to <paramref name="targetPos"/> with a random walk animation.</summary>
     public void MoveTo(Vector3 targetPos)
     {
@@ -138,7 +152,7 @@ public sealed partial class AIPerson : BaseBehaviour
     private void OnIdleEnter()
     {
         m_agent.IsStopped = true;
-        StartRoutine(CoroutineUtils.Delay(Engine.Random.Range(MIN_WAIT, MAX_WAIT), IdleWaitComplete));
+        StartRoutine(CoroutineUtils.Delay(Engine.Random.Range(MIN_WAIT, MAX_WAIT), m_idleWaitComplete));
         m_uiAnimator.PlayAnimation(IDLE_ANIMS.GetRandom()!, null, 0f, false, 0.1f, 0);
     }
 
@@ -186,7 +200,7 @@ public sealed partial class AIPerson : BaseBehaviour
         var side = away.LengthSquared() > 1e-10f ? Vector3.Normalize(away) : Vector3.Zero;
         Transform.AutoMoveTo(position, otherPosition + side, 0.25f, OVEase.Type.IN_OUT_SINE, null, true);
 
-        StartRoutine(CoroutineUtils.Delay(Engine.Random.Range(CONFRONTATION_MIN_WAIT, CONFRONTATION_MAX_WAIT), TriggerConfrontationEnd));
+        StartRoutine(CoroutineUtils.Delay(Engine.Random.Range(CONFRONTATION_MIN_WAIT, CONFRONTATION_MAX_WAIT), m_triggerConfrontationEnd));
     }
 
     private void OnConfrontationEnter()
@@ -194,7 +208,7 @@ public sealed partial class AIPerson : BaseBehaviour
         m_agent.IsStopped = true;
         m_agent.Enabled = false;
         Transform.LookAt(m_confrontingPerson!.Transform.Position);
-        StartRoutine(CoroutineUtils.Delay(Engine.Random.Range(0f, 0.15f), PlayConfrontationAnim));
+        StartRoutine(CoroutineUtils.Delay(Engine.Random.Range(0f, 0.15f), m_playConfrontationAnim));
     }
 
     private void PlayConfrontationAnim()
@@ -202,7 +216,7 @@ public sealed partial class AIPerson : BaseBehaviour
         switch (m_currentConfronation)
         {
             case ConfrontationType.FIGHT:
-                m_uiAnimator.PlayAnimation(ANIM_IDLE_YELLING, YellingAnimComplete);
+                m_uiAnimator.PlayAnimation(ANIM_IDLE_YELLING, m_yellingAnimComplete);
                 break;
             case ConfrontationType.ARGUE:
                 m_uiAnimator.PlayAnimation(ANIM_IDLE_ARGUE);
@@ -214,7 +228,7 @@ public sealed partial class AIPerson : BaseBehaviour
     }
 
     // A later PlayAnimation (the walk at the end of the quarrel) replaces the pending callback and ends the loop.
-    private void YellingAnimComplete() => m_uiAnimator.PlayAnimation(FIGHT_ANIMS.GetRandom()!, PlayConfrontationAnim);
+    private void YellingAnimComplete() => m_uiAnimator.PlayAnimation(FIGHT_ANIMS.GetRandom()!, m_playConfrontationAnim);
 
     private void TriggerConfrontationEnd()
     {

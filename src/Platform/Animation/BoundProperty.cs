@@ -30,6 +30,17 @@ internal readonly struct BoundProperty
         return new BoundProperty(binding, target);
     }
 
+    /// <summary>
+    /// True when any of the targets still exists. The targets of an animator lie scattered over the heap; asking them
+    /// all before writing lets their cache misses overlap, where the writes would wait for each in turn.
+    /// </summary>
+    public static bool AnyLive(BoundProperty[] targets)
+    {
+        bool live = false;
+        foreach (var target in targets) live |= target._target != null;
+        return live;
+    }
+
     /// <summary>True when both write the same property of the same object.</summary>
     public bool Drives(in BoundProperty other) =>
         _target != null && ReferenceEquals(_target, other._target) && _binding.Property == other._binding.Property;

@@ -37,6 +37,8 @@ internal sealed class CrossFadeWriter
     public void Write(BoundProperty[] under, float underSeconds, float underFraction,
         BoundProperty[] over, float overSeconds, float overFraction, float weight)
     {
+        // Both are asked, each all through: see AnyLive.
+        if (!(BoundProperty.AnyLive(under) | BoundProperty.AnyLive(over))) return;
         for (int i = 0; i < under.Length; i++)
         {
             if (_continued[i]) _under[i] = under[i].Sample(underSeconds, underFraction);

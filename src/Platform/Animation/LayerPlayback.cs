@@ -105,6 +105,7 @@ internal sealed class LayerPlayback
         ClipTime(_current!.Clip, _time, out float seconds, out float fraction);
         if (_previous == null)
         {
+            if (!BoundProperty.AnyLive(_currentTargets)) return;
             foreach (var target in _currentTargets) target.Apply(seconds, fraction, 1f);
             return;
         }

@@ -236,11 +236,14 @@ public sealed class Transform : Component
     {
         ArgumentNullException.ThrowIfNull(path);
         var current = this;
-        foreach (var part in path.Split('/'))
+        // Animators resolve their clips' paths on the first play of each clip: splitting into spans allocates nothing.
+        var span = path.AsSpan();
+        foreach (var range in span.Split('/'))
         {
+            var part = span[range];
             Transform? next = null;
             foreach (var child in current._children)
-                if (child.Entity.Name == part) { next = child; break; }
+                if (part.SequenceEqual(child.Entity.Name)) { next = child; break; }
             if (next == null) return null;
             current = next;
         }

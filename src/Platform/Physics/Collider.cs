@@ -36,6 +36,19 @@ public abstract class Collider : Component
     /// <summary>Set once a static collider has been moved by its transform; only then does it trigger other static ones.</summary>
     internal bool HasMoved;
 
+    /// <summary>Slot in the simulation's <see cref="LooseColliders"/>; -1 while the host body stands where the collider does.</summary>
+    internal int LooseSlot = -1;
+
+    /// <summary>Where a loose collider's entity stands, which its host body has not been moved to yet.</summary>
+    internal JVector LoosePosition;
+    internal JQuaternion LooseOrientation = JQuaternion.Identity;
+
+    /// <summary>World box of the parts at the loose pose.</summary>
+    internal JBoundingBox LooseBox;
+
+    /// <summary>The frame in which the last sync saw this loose collider move.</summary>
+    internal int MovedInFrame;
+
     /// <summary>Identifies the collider while it is registered; a new number on every registration.</summary>
     internal int Id;
 
@@ -99,6 +112,55 @@ public abstract class Collider : Component
             placed.Translation = offset;
             placed.Transformation = rotation;
         }
+    }
+
+    internal bool IsLoose => LooseSlot >= 0;
+
+    /// <summary>Where the parts stand in the world: the host body's pose, or the loose pose while the body lags behind.</summary>
+    internal void GetPose(out JVector position, out JQuaternion orientation)
+    {
+        if (IsLoose)
+        {
+            position = LoosePosition;
+            orientation = LooseOrientation;
+            return;
+        }
+        position = Host!.Position;
+        orientation = Host.Orientation;
+    }
+
+    /// <summary>Recomputes <see cref="LooseBox"/> from the parts at the loose pose.</summary>
+    internal void RefreshLooseBox()
+    {
+        var box = JBoundingBox.SmallBox;
+        foreach (var part in Parts)
+        {
+            part.CalculateBoundingBox(LooseOrientation, LoosePosition, out var partBox);
+            box = JBoundingBox.CreateMerged(box, partBox);
+        }
+        LooseBox = box;
+    }
+
+    /// <summary>
+    /// The nearest hit of a ray on the parts at the loose pose, as the host body's shapes would report it there;
+    /// only hits nearer than <paramref name="nearest"/> count, and rays from inside a part pass through it.
+    /// </summary>
+    /// <returns>True when a hit was found; <paramref name="nearest"/> is then its distance along the unit direction.</returns>
+    internal bool RayCastLoose(in JVector origin, in JVector direction, ref float nearest, out JVector normal)
+    {
+        normal = JVector.Zero;
+        var inverse = JQuaternion.Conjugate(LooseOrientation);
+        var localOrigin = JVector.Transform(origin - LoosePosition, inverse);
+        var localDirection = JVector.Transform(direction, inverse);
+        bool hit = false;
+        foreach (var part in Parts)
+        {
+            if (!part.LocalRayCast(localOrigin, localDirection, out var localNormal, out float lambda) || !(lambda > 0f) || lambda >= nearest) continue;
+            nearest = lambda;
+            normal = JVector.Transform(localNormal, LooseOrientation);
+            hit = true;
+        }
+        return hit;
     }
 
     /// <summary>Recomputes the frame on the attached body from the transforms; true when it changed.</summary>

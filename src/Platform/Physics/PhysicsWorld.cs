@@ -55,12 +55,28 @@ public sealed class PhysicsWorld
         hit = default;
         float length = direction.Length();
         if (_simulation == null || !(length > 0f) || !(maxDistance > 0f)) return false;
-        _simulation.Sync();
+        _simulation.Sync(_world.Clock.FrameCount);
         BeginQuery(mask, triggers);
-        var unit = direction / length;
-        if (!_simulation.Tree.RayCast(origin, unit, maxDistance, _acceptsProxy, _startsOutside, out var proxy, out var normal, out float distance))
-            return false;
-        hit = new RaycastHit(_simulation.OwnerOf(proxy!)!, origin + unit * distance, normal, distance);
+        JVector start = origin;
+        JVector unit = direction / length;
+        Collider? nearest = null;
+        float distance = maxDistance;
+        if (_simulation.Tree.RayCast(start, unit, maxDistance, _acceptsProxy, _startsOutside, out var proxy, out var normal, out float treeDistance))
+        {
+            nearest = _simulation.OwnerOf(proxy!);
+            distance = treeDistance;
+        }
+        var loose = _simulation.Loose;
+        for (int i = 0; i < loose.Count; i++)
+        {
+            var collider = loose[i];
+            if (!Accepts(collider) || !collider.LooseBox.RayIntersect(start, unit, out float enter) || enter >= distance) continue;
+            if (!collider.RayCastLoose(start, unit, ref distance, out var looseNormal)) continue;
+            nearest = collider;
+            normal = looseNormal;
+        }
+        if (nearest == null) return false;
+        hit = new RaycastHit(nearest, origin + (Vector3)unit * distance, normal, distance);
         return true;
     }
 
@@ -83,7 +99,7 @@ public sealed class PhysicsWorld
         ArgumentOutOfRangeException.ThrowIfNegative(radius);
         results.Clear();
         if (_simulation == null) return 0;
-        _simulation.Sync();
+        _simulation.Sync(_world.Clock.FrameCount);
         BeginQuery(mask, triggers);
         var sphere = SupportPrimitives.CreateSphere(radius);
         JVector position = center;
@@ -93,13 +109,25 @@ public sealed class PhysicsWorld
         int stamp = ++_queryStamp;
         foreach (var proxy in _candidates)
         {
-            if (proxy is not RigidBodyShape shape || _simulation.OwnerOf(shape) is not { } owner) continue;
+            if (proxy is not RigidBodyShape shape || _simulation.OwnerOf(shape) is not { IsLoose: false } owner) continue;
             if (owner.QueryStamp == stamp || !Accepts(owner)) continue;
-            if (!Simulation.Overlaps(sphere, position, JQuaternion.Identity, shape)) continue;
+            if (!Simulation.Overlaps(sphere, position, JQuaternion.Identity, owner, shape)) continue;
             owner.QueryStamp = stamp;
             results.Add(owner);
         }
         _candidates.Clear();
+        var loose = _simulation.Loose;
+        for (int i = 0; i < loose.Count; i++)
+        {
+            var collider = loose[i];
+            if (!Accepts(collider) || JBoundingBox.Disjoint(collider.LooseBox, box)) continue;
+            foreach (var part in collider.Parts)
+            {
+                if (!Simulation.Overlaps(sphere, position, JQuaternion.Identity, collider, part)) continue;
+                results.Add(collider);
+                break;
+            }
+        }
         return results.Count;
     }
 
@@ -119,7 +147,7 @@ public sealed class PhysicsWorld
         direction = Vector3.Zero;
         distance = 0f;
         if (_simulation == null || a.Simulation != _simulation || b.Simulation != _simulation) return false;
-        _simulation.Sync();
+        _simulation.Sync(_world.Clock.FrameCount);
         a.HostPose(positionA, rotationA, out var hostPositionA, out var hostRotationA);
         b.HostPose(positionB, rotationB, out var hostPositionB, out var hostRotationB);
         foreach (var partA in a.Parts)
@@ -145,7 +173,7 @@ public sealed class PhysicsWorld
     internal void Step(float seconds)
     {
         if (_simulation == null) return;
-        _simulation.Step(seconds);
+        _simulation.Step(seconds, _world.Clock.FrameCount);
         _triggers.Detect(_simulation);
         _triggers.Deliver(_world.Log);
     }
@@ -169,7 +197,8 @@ public sealed class PhysicsWorld
     private bool Accepts(Collider collider) =>
         _queryMask.Contains(collider.Entity.Layer) && (_queryTriggers == TriggerQuery.Include || !collider.IsTrigger);
 
-    private bool AcceptsProxy(IDynamicTreeProxy proxy) => _simulation!.OwnerOf(proxy) is { } owner && Accepts(owner);
+    // A loose collider's body stands where the collider was; the collider itself is tested apart.
+    private bool AcceptsProxy(IDynamicTreeProxy proxy) => _simulation!.OwnerOf(proxy) is { IsLoose: false } owner && Accepts(owner);
 
     private static bool StartsOutside(DynamicTree.RayCastResult result) => result.Lambda > 0f;
 }

@@ -9,9 +9,13 @@ namespace Platform.Physics;
 /// <summary>
 /// The Jitter world and the colliders and rigid bodies mirrored into it. Transforms are compared with the pose last
 /// taken over before every step and query, so that moved, rescaled or edited colliders are up to date when asked.
+/// Moved static colliders become loose (see <see cref="LooseColliders"/>) instead of moving their bodies at once.
 /// </summary>
 internal sealed class Simulation
 {
+    /// <summary>How far beyond its box and its travel in a step a simulated body may reach for contacts, in metres.</summary>
+    private const float ContactReach = 0.5f;
+
     private readonly List<Collider> _colliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _nearby = new();
@@ -22,6 +26,7 @@ internal sealed class Simulation
     {
         Jitter = new Jitter2.World { Gravity = gravity };
         Jitter.BroadPhaseFilter = new SolidPairFilter(this);
+        Jitter.DynamicTree.Filter = KeepsPair;
     }
 
     public Jitter2.World Jitter { get; }
@@ -32,6 +37,9 @@ internal sealed class Simulation
     public DynamicTree Tree => Jitter.DynamicTree;
 
     public IReadOnlyList<Collider> Colliders => _colliders;
+
+    /// <summary>The static colliders whose bodies lag behind their transforms; queries test them where they stand.</summary>
+    public LooseColliders Loose { get; } = new();
 
     /// <summary>The collider a shape of the tree stands for; null for shapes that are not ours.</summary>
     public Collider? OwnerOf(IDynamicTreeProxy proxy) => _owners.GetValueOrDefault(proxy);
@@ -90,31 +98,68 @@ internal sealed class Simulation
     }
 
     /// <summary>Takes over transforms changed since the last look, and rebuilds shapes whose dimensions changed.</summary>
-    public void Sync()
+    /// <param name="frame">The current frame's number; loose colliders that stood still for a frame are placed.</param>
+    public void Sync(int frame)
     {
-        if (PlacementClock.Ticks == _syncedAt) return;
-        _syncedAt = PlacementClock.Ticks;
-        foreach (var body in _bodies) body.SyncFromTransform();
-        foreach (var collider in _colliders)
-            if (collider.Host != null) Sync(collider);
+        if (PlacementClock.Ticks != _syncedAt)
+        {
+            _syncedAt = PlacementClock.Ticks;
+            foreach (var body in _bodies) body.SyncFromTransform();
+            foreach (var collider in _colliders)
+                if (collider.Host != null) Sync(collider, frame);
+        }
+        Loose.PlaceResting(frame);
     }
 
-    public void Step(float seconds)
+    public void Step(float seconds, int frame)
     {
-        Sync();
+        Sync(frame);
         foreach (var body in _bodies) body.BeforeStep(seconds);
+        PlaceWithinReachOfBodies(seconds);
         Jitter.Step(seconds, multiThread: false);
         foreach (var body in _bodies) body.AfterStep();
     }
 
-    /// <summary>Whether a convex support shape at a world pose overlaps a shape of the tree where it stands.</summary>
-    public static bool Overlaps<T>(in T support, in JVector position, in JQuaternion orientation, RigidBodyShape shape) where T : ISupportMappable
+    /// <summary>Places the loose colliders a trigger could meet, and the trigger itself, so that its overlaps can be read off the tree.</summary>
+    public void PlaceAround(Collider trigger)
     {
-        var host = shape.RigidBody;
-        return NarrowPhase.Overlap(support, shape, orientation, host.Orientation, position, host.Position);
+        if (Loose.Count == 0) return;
+        Loose.Place(trigger);
+        foreach (var part in trigger.Parts) Loose.PlaceNear(part.WorldBoundingBox);
     }
 
-    private void Sync(Collider collider)
+    /// <summary>Whether a convex support shape at a world pose overlaps a part of <paramref name="owner"/> where it stands.</summary>
+    public static bool Overlaps<T>(in T support, in JVector position, in JQuaternion orientation, Collider owner, RigidBodyShape part)
+        where T : ISupportMappable
+    {
+        owner.GetPose(out var partPosition, out var partOrientation);
+        return NarrowPhase.Overlap(support, part, orientation, partOrientation, position, partPosition);
+    }
+
+    // Two static bodies never collide, so their overlaps need no bookkeeping; a crowd standing in clusters has many.
+    private static bool KeepsPair(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        Jitter2.World.DefaultDynamicTreeFilter(a, b) && !(IsStatic(a) && IsStatic(b));
+
+    private static bool IsStatic(IDynamicTreeProxy proxy) => proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static };
+
+    /// <summary>Places the loose colliders that a simulated body could touch in the coming step, where they stand or where their bodies were left.</summary>
+    private void PlaceWithinReachOfBodies(float seconds)
+    {
+        if (Loose.Count == 0) return;
+        foreach (var body in _bodies)
+        {
+            if (body.IsKinematic || body.Handle!.Shapes.Count == 0) continue;
+            var reach = JBoundingBox.SmallBox;
+            foreach (var shape in body.Handle.Shapes) reach = JBoundingBox.CreateMerged(reach, shape.WorldBoundingBox);
+            // The body's travel in the step, its tips turning, and the contacts Jitter keeps before shapes touch.
+            var extent = (reach.Max - reach.Min) * 0.5f;
+            float travel = (body.Handle.Velocity.Length() + body.Handle.AngularVelocity.Length() * extent.Length()) * seconds * 2f;
+            var margin = new JVector(travel + ContactReach);
+            Loose.PlaceNear(new JBoundingBox(reach.Min - margin, reach.Max + margin));
+        }
+    }
+
+    private void Sync(Collider collider, int frame)
     {
         var transform = collider.Transform;
         var matrix = transform.LocalToWorld;
@@ -124,12 +169,12 @@ internal sealed class Simulation
         {
             ClearParts(collider);
             Build(collider);
+            if (!moved && collider.IsLoose) collider.RefreshLooseBox();
         }
         if (!moved) return;
         if (collider.Body == null)
         {
-            collider.Host!.Position = transform.Position;
-            collider.Host.Orientation = transform.Rotation;
+            Loose.Move(collider, transform.Position, transform.Rotation, frame);
             collider.HasMoved = true;
         }
         else if (collider.RefreshFrame())
@@ -162,6 +207,7 @@ internal sealed class Simulation
     private void Detach(Collider collider)
     {
         if (collider.Host == null) return;
+        Loose.Forget(collider);
         ClearParts(collider);
         if (collider.Body == null) Jitter.Remove(collider.Host);
         else collider.Body.RefreshMass();

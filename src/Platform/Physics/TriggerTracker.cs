@@ -24,6 +24,7 @@ internal sealed class TriggerTracker
         {
             var trigger = colliders[i];
             if (!trigger.IsTrigger) continue;
+            simulation.PlaceAround(trigger);
             foreach (var part in trigger.Parts) Detect(simulation, trigger, part);
         }
     }
@@ -51,10 +52,11 @@ internal sealed class TriggerTracker
         foreach (var proxy in _candidates)
         {
             if (proxy is not RigidBodyShape shape || ReferenceEquals(shape.RigidBody, host)) continue;
+            // Loose colliders left standing are not near the trigger: their bodies are where they were.
             var other = simulation.OwnerOf(shape);
-            if (other == null || !CanTrigger(trigger, other)) continue;
+            if (other == null || other.IsLoose || !CanTrigger(trigger, other)) continue;
             long key = PairKey(trigger.Id, other.Id);
-            if (_overlapping.Contains(key) || !Simulation.Overlaps(part, position, orientation, shape)) continue;
+            if (_overlapping.Contains(key) || !Simulation.Overlaps(part, position, orientation, other, shape)) continue;
             _overlapping.Add(key);
             if (!_previous.Contains(key)) _entered.Add((trigger, other));
         }

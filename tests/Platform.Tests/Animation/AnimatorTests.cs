@@ -93,6 +93,88 @@ public class AnimatorTests
         Assert.Equal(new[] { 0f, 2f, 4f, 6f, 8f, 8f }, seen);
     }
 
+    private sealed class SwitchCounter : Component
+    {
+        public int Enables;
+        public int Disables;
+
+        protected internal override void OnEnable() => Enables++;
+
+        protected internal override void OnDisable() => Disables++;
+    }
+
+    [Fact]
+    public void ACrossFadeBetweenClipsThatDisagreeOnAnActiveFlagSwitchesItOnceHalfWay()
+    {
+        static AnimationClip Showing(string name, float shown) =>
+            new(name, 1f, true, new Binding("Badge", AnimatedProperty.Active, AnimationCurve.Constant(0, 1, shown)));
+        var figure = new Entity("Figure");
+        var counter = new Entity("Badge", figure.Transform).AddComponent<SwitchCounter>();
+        var animator = figure.AddComponent<Animator>();
+        animator.Controller = new AnimatorController("Figure", new AnimatorState("Hidden", Showing("Hidden", 0)), new AnimatorState("Shown", Showing("Shown", 1)));
+        Step();
+        int enables = counter.Enables, disables = counter.Disables;
+
+        animator.CrossFade("Shown", 0.25f);   // a quarter of a 1 s clip: eight frames
+        var seen = new List<bool>();
+        for (int i = 0; i < 10; i++)
+        {
+            Step();
+            seen.Add(counter.Entity.ActiveSelf);
+        }
+
+        Assert.Equal(new[] { false, false, false, false, true, true, true, true, true, true }, seen);
+        Assert.True(counter.Enables - enables == 1 && counter.Disables == disables,
+            $"the badge should be switched on once, {counter.Enables - enables} enables and {counter.Disables - disables} disables were seen");
+    }
+
+    [Fact]
+    public void ACrossFadeTurnsFromTheFadingPoseToTheIncomingOne()
+    {
+        static AnimationClip Facing(string name, float yaw) =>
+            new(name, 1f, true, new Binding("", AnimatedProperty.LocalRotation, _ => new Vector4(0, yaw, 0, 0)));
+        var animator = Make(new AnimatorState("Ahead", Facing("Ahead", 0)), new AnimatorState("Right", Facing("Right", 80)));
+        Step();
+
+        animator.CrossFade("Right", 0.125f);
+        var seen = new List<float>();
+        for (int i = 0; i < 6; i++)
+        {
+            Step();
+            seen.Add(MathF.Round(animator.Transform.LocalEulerAngles.Y, 2));
+        }
+
+        Assert.Equal(new[] { 0f, 20f, 40f, 60f, 80f, 80f }, seen);
+    }
+
+    [Fact]
+    public void ACrossFadeBlendsTheSharedPropertiesWhereverTheClipsBindThem()
+    {
+        static AnimationCurve Flat(float v) => AnimationCurve.Constant(0, 1, v);
+        var fading = new AnimationClip("Low", 1f, true,
+            new Binding("", AnimatedProperty.LocalPosition, Flat(0), Flat(0), Flat(0)),
+            new Binding("", AnimatedProperty.LocalScale, Flat(1), Flat(1), Flat(1)));
+        // The same two properties the other way round, and one the fading clip leaves alone.
+        var incoming = new AnimationClip("High", 1f, true,
+            new Binding("", AnimatedProperty.LocalScale, Flat(3), Flat(3), Flat(3)),
+            new Binding("", AnimatedProperty.LocalPosition, Flat(0), Flat(8), Flat(0)),
+            new Binding("Box", AnimatedProperty.LocalPosition, Flat(0), Flat(4), Flat(0)));
+        var animator = Make(new AnimatorState("Low", fading), new AnimatorState("High", incoming));
+        var box = new Entity("Box", animator.Transform).Transform;
+        Step();
+
+        animator.CrossFade("High", 0.125f);
+        var seen = new List<(float Y, float Scale, float BoxY)>();
+        for (int i = 0; i < 5; i++)
+        {
+            Step();
+            seen.Add((MathF.Round(Y(animator), 4), MathF.Round(animator.Transform.LocalScale.X, 4), MathF.Round(box.LocalPosition.Y, 4)));
+        }
+
+        // The box has nothing underneath: each frame blends over what the last one left.
+        Assert.Equal(new[] { (0f, 1f, 0f), (2f, 1.5f, 1f), (4f, 2f, 2.5f), (6f, 2.5f, 3.625f), (8f, 3f, 4f) }, seen);
+    }
+
     [Fact]
     public void AnExitTransitionLeavesTheStateByItselfAtItsExitTime()
     {
