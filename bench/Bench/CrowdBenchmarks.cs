@@ -21,6 +21,7 @@ public class CrowdBenchmarks
     public void Setup()
     {
         _world = new World(seed: 5);
+        _world.Display.Resize(GameScene.ScreenWidth, GameScene.ScreenHeight);
         _world.Scenes.Register(CityScene.Name, scene => CityScene.Build(scene, firstPerson: true));
         _world.Scenes.Load(CityScene.Name);
         var manager = AIManager.Instance;

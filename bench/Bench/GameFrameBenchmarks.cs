@@ -21,6 +21,7 @@ public class GameFrameBenchmarks
     public void Setup()
     {
         _world = new World(seed: 5);
+        _world.Display.Resize(GameScene.ScreenWidth, GameScene.ScreenHeight);
         _world.Scenes.Register(GameScene.Name, scene => GameScene.Build(scene, firstPerson: true));
         _world.Scenes.Load(GameScene.Name);
         _world.Tick(FrameTime);

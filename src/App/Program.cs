@@ -21,7 +21,10 @@ internal static class Program
 
         using var world = new World(options.Seed);
         world.Log.Sinks.Add(new ConsoleLogSink());
-        if (options.DataDirectory != null) world.Application.PersistentDataPath = Path.GetFullPath(options.DataDirectory);
+        world.Application.PersistentDataPath = options.DataDirectory != null
+            ? Path.GetFullPath(options.DataDirectory)
+            : ApplicationState.UserDataPath(Product.DataFolder);
+        world.Display.Resize(Product.ScreenWidth, Product.ScreenHeight);
         SceneCatalog.Register(world.Scenes, options);
         if (!world.Scenes.IsRegistered(options.Scene))
             return BadOptions($"no scene named '{options.Scene}' (scenes: {string.Join(", ", world.Scenes.RegisteredNames)})");
@@ -43,13 +46,13 @@ internal static class Program
     {
         if (!WindowHost.DisplayAvailable)
         {
-            Console.Error.WriteLine($"Surveillance: no display (DISPLAY and WAYLAND_DISPLAY are unset); {VirtualDisplayHint}");
+            Console.Error.WriteLine($"{Product.Name}: no display (DISPLAY and WAYLAND_DISPLAY are unset); {VirtualDisplayHint}");
             return ExitNoWindow;
         }
-        using var host = WindowHost.Open(world);
+        using var host = WindowHost.Open(world, Product.Name, Product.ScreenWidth, Product.ScreenHeight);
         if (host == null)
         {
-            Console.Error.WriteLine($"Surveillance: the window could not be opened on this display; {VirtualDisplayHint}");
+            Console.Error.WriteLine($"{Product.Name}: the window could not be opened on this display; {VirtualDisplayHint}");
             return ExitNoWindow;
         }
         using var stop = new CtrlC(host.RequestStop);
@@ -62,8 +65,8 @@ internal static class Program
 
     private static int BadOptions(string error)
     {
-        Console.Error.WriteLine($"Surveillance: {error}");
-        Console.Error.WriteLine("Try 'Surveillance --help' for the options.");
+        Console.Error.WriteLine($"{Product.Name}: {error}");
+        Console.Error.WriteLine($"Try '{Product.Name} --help' for the options.");
         return ExitBadOptions;
     }
 }

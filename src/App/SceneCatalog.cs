@@ -1,6 +1,5 @@
 using Platform;
 using Surveillance.Content;
-using Surveillance.Scenes;
 
 namespace Surveillance;
 

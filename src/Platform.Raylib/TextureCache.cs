@@ -50,7 +50,7 @@ internal sealed class TextureCache : IDisposable
         if (texture is RenderTexture target) return Target(target, frame).Texture;
         if (!_pictures.TryGet(texture, frame, out var picture))
         {
-            picture = texture.Pixels != null ? Upload(texture, texture.Pixels) : Decode(texture);
+            picture = texture.Pixels is { } pixels ? Upload(texture, pixels) : Decode(texture);
             _pictures.Set(texture, picture, frame);
         }
         if (picture.Id == 0) return White;
@@ -94,9 +94,9 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>Rows go up as they are, bottom row first, so they are sampled without a flip.</summary>
-    private static unsafe Texture2D Upload(Texture texture, byte[] pixels)
+    private static unsafe Texture2D Upload(Texture texture, ReadOnlyMemory<byte> pixels)
     {
-        fixed (byte* data = pixels)
+        fixed (byte* data = pixels.Span)
         {
             var image = new Image
             {

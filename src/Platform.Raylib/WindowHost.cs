@@ -12,10 +12,6 @@ namespace Platform.Raylib;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
-    public const string DefaultTitle = "Surveillance";
-
     private readonly World _world;
     private readonly RaylibInput _input;
     private readonly RaylibAudioOutput _audio;
@@ -42,10 +38,11 @@ public sealed class WindowHost : IDisposable
     public RaylibRenderer Renderer { get; }
 
     /// <summary>
-    /// Opens a resizable window (vsync) and makes it the world's renderer and input source.
+    /// Opens a resizable window (vsync) of <paramref name="width"/> by <paramref name="height"/> pixels and makes it
+    /// the world's renderer and input source.
     /// </summary>
     /// <returns>None when the window could not be opened (no display, no X display on Linux, no OpenGL 3.3).</returns>
-    public static WindowHost? Open(World world, string title = DefaultTitle, int width = DefaultWidth, int height = DefaultHeight)
+    public static WindowHost? Open(World world, string title, int width, int height)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentException.ThrowIfNullOrEmpty(title);

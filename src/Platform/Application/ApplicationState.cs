@@ -11,15 +11,12 @@ public sealed class ApplicationState
     internal ApplicationState(World world)
     {
         _world = world;
-        PersistentDataPath = DefaultDataPath();
+        PersistentDataPath = UserDataPath(AppDomain.CurrentDomain.FriendlyName.ToLowerInvariant());
     }
-
-    /// <summary>Name of the folder under the user's data folder.</summary>
-    public const string ProductFolder = "surveillance";
 
     public string Version { get; set; } = "1.0.0";
 
-    /// <summary>Folder for saved data; <c>$XDG_DATA_HOME</c> (or <c>~/.local/share</c>) then the product folder, unless set.</summary>
+    /// <summary>Folder for saved data; <see cref="UserDataPath"/> of the executable's name unless the shell sets it.</summary>
     public string PersistentDataPath { get; set; }
 
     /// <summary>Folder the content files are read from; next to the executable by default.</summary>
@@ -56,11 +53,13 @@ public sealed class ApplicationState
         _world.ForEachActiveComponent(static (c, _) => c.OnApplicationQuit(), false);
     }
 
-    private static string DefaultDataPath()
+    /// <summary>The user's folder for <paramref name="productFolder"/>: <c>$XDG_DATA_HOME</c> (or <c>~/.local/share</c>), then that name.</summary>
+    public static string UserDataPath(string productFolder)
     {
+        ArgumentException.ThrowIfNullOrEmpty(productFolder);
         var root = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (string.IsNullOrEmpty(root))
             root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, ProductFolder);
+        return Path.Combine(root, productFolder);
     }
 }

@@ -7,9 +7,10 @@ public sealed class Display
 {
     private Rect? _safeArea;
 
-    public int Width { get; private set; } = 540;
+    /// <summary>Width in pixels; 1 until the shell or the input source reports the screen.</summary>
+    public int Width { get; private set; } = 1;
 
-    public int Height { get; private set; } = 960;
+    public int Height { get; private set; } = 1;
 
     public Vector2 Size => new(Width, Height);
 
@@ -25,7 +26,8 @@ public sealed class Display
     /// <summary>Asked-for full-screen state; the backend applies it.</summary>
     public bool FullScreen { get; set; }
 
-    internal void Resize(int width, int height)
+    /// <summary>Sets the screen's size in pixels (at least 1 each); shells without a window say here what screen they stand for.</summary>
+    public void Resize(int width, int height)
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);

@@ -20,7 +20,8 @@ public sealed class InputFrame
     /// <summary>The device back key (Escape on the desktop) went down this frame.</summary>
     public bool BackPressed { get; set; }
 
-    public int ScreenWidth { get; set; } = 540;
+    /// <summary>The screen's size in pixels; the display's current size unless the source reports another.</summary>
+    public int ScreenWidth { get; set; }
 
-    public int ScreenHeight { get; set; } = 960;
+    public int ScreenHeight { get; set; }
 }

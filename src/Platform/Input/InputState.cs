@@ -54,6 +54,8 @@ public sealed class InputState
     {
         var frame = _frame;
         frame.BackPressed = false;
+        frame.ScreenWidth = _display.Width;
+        frame.ScreenHeight = _display.Height;
         Source?.Sample(frame);
         _display.Resize(frame.ScreenWidth, frame.ScreenHeight);
         BackPressed = frame.BackPressed;

@@ -9,9 +9,10 @@ public sealed class ScriptedInput : IInputSource
     private readonly Vector2[] _position = new Vector2[InputFrame.MaxFingers];
     private bool _back;
 
-    public int ScreenWidth { get; set; } = 540;
+    /// <summary>The screen size this source reports; the display keeps its size while either is 0.</summary>
+    public int ScreenWidth { get; set; }
 
-    public int ScreenHeight { get; set; } = 960;
+    public int ScreenHeight { get; set; }
 
     public void Press(Vector2 position, int finger = 0)
     {
@@ -33,6 +34,7 @@ public sealed class ScriptedInput : IInputSource
         frame.PointerPosition = _position[0];
         frame.BackPressed = _back;
         _back = false;
+        if (ScreenWidth <= 0 || ScreenHeight <= 0) return;
         frame.ScreenWidth = ScreenWidth;
         frame.ScreenHeight = ScreenHeight;
     }

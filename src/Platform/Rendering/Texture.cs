@@ -20,7 +20,7 @@ public class Texture
     public byte[]? EncodedImage { get; private set; }
 
     /// <summary>Pixels made in code: 8-bit RGBA, rows bottom-up; none for other textures.</summary>
-    internal byte[]? Pixels { get; private set; }
+    public ReadOnlyMemory<byte>? Pixels { get; private set; }
 
     /// <summary>A texture from the bytes of a PNG or JPEG file.</summary>
     public static Texture FromEncoded(byte[] encoded)
@@ -50,8 +50,8 @@ public class Texture
         return new Texture(width, height) { Pixels = bytes };
     }
 
-    /// <summary>Backends record the decoded size.</summary>
-    internal void SetDecodedSize(int width, int height)
+    /// <summary>Records the size a backend found when it decoded <see cref="EncodedImage"/>.</summary>
+    public void SetDecodedSize(int width, int height)
     {
         Width = width;
         Height = height;

@@ -52,7 +52,7 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Screen pixels per canvas unit of an overlay: its enabled scaler's factor, else 1.</summary>
-    internal float PixelsPerUnit
+    public float PixelsPerUnit
     {
         get
         {
@@ -62,7 +62,7 @@ public sealed class Canvas : Component
     }
 
     /// <summary>True when an enabled canvas above this one draws it.</summary>
-    internal bool IsNested
+    public bool IsNested
     {
         get
         {

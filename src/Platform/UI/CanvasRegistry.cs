@@ -1,7 +1,7 @@
 namespace Platform.UI;
 
 /// <summary>The enabled canvases of a world, in the order they were enabled, for the backend to draw.</summary>
-internal sealed class CanvasRegistry
+public sealed class CanvasRegistry
 {
     private readonly List<Canvas> _canvases = new();
 
@@ -13,9 +13,9 @@ internal sealed class CanvasRegistry
         return world.Canvases;
     }
 
-    public void Add(Canvas canvas) => _canvases.Add(canvas);
+    internal void Add(Canvas canvas) => _canvases.Add(canvas);
 
-    public void Remove(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
 
     /// <summary>Fills <paramref name="overlays"/> with the screen overlays that draw by themselves, in drawing order: by sorting order, equal ones in the order they were enabled.</summary>
     public void CollectOverlays(List<Canvas> overlays)

@@ -6,7 +6,7 @@ namespace Platform.UI;
 /// The triangles that cover what an image shows of its rectangle: the whole rectangle, a strip of it for a
 /// horizontal fill, or a pie of its inscribed ellipse for a radial fill, in steps of 1/64 of a turn.
 /// </summary>
-internal static class ImageGeometry
+public static class ImageGeometry
 {
     public const int RadialSegments = 64;
 

@@ -5,4 +5,4 @@ namespace Platform.UI;
 /// colour tinted by its selectable and faded by its UI groups. An outline's copy has <see cref="Effect"/> set: its
 /// colour replaces the label's rich-text colours.
 /// </summary>
-internal readonly record struct UIDrawItem(Graphic Graphic, UIPlacement Placement, Color Color, bool Effect = false);
+public readonly record struct UIDrawItem(Graphic Graphic, UIPlacement Placement, Color Color, bool Effect = false);

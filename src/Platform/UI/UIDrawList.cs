@@ -9,7 +9,7 @@ namespace Platform.UI;
 /// graphics underneath them, at the corners of its effect distance. Inactive entities, disabled graphics and
 /// what is faded to nothing are left out. The list is reused from canvas to canvas.
 /// </summary>
-internal sealed class UIDrawList
+public sealed class UIDrawList
 {
     private readonly List<UIDrawItem> _items = new();
 

@@ -7,7 +7,7 @@ namespace Platform.UI;
 /// applied, scale not), its pivot as a fraction of that rectangle, and the map from that space to canvas units,
 /// <c>canvas = Offset + point · Scale</c>, which holds its own scale and every scale above it.
 /// </summary>
-internal readonly record struct UIPlacement(Rect Rect, Vector2 Pivot, Vector2 Offset, Vector2 Scale)
+public readonly record struct UIPlacement(Rect Rect, Vector2 Pivot, Vector2 Offset, Vector2 Scale)
 {
     public Vector2 ToCanvas(Vector2 point) => Offset + point * Scale;
 

@@ -18,7 +18,7 @@ public sealed class AudioManagerTests : IDisposable
         var mixer = new AudioMixer();
         mixer.AddGroup("Voice");
         var setup = new Entity("Audio").AddComponent<AudioInterface>();
-        ProjectAudio.Configure(setup, mixer, new AudioSoundList());
+        AudioSnapshots.Configure(setup, mixer, new AudioSoundList());
         var manager = new AudioManager();
 
         manager.Initialise(setup);
@@ -48,10 +48,10 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, true, ProjectAudio.ALL_SNAPSHOT)]
-    [InlineData(true, false, ProjectAudio.MUSIC_SNAPSHOT)]
-    [InlineData(false, true, ProjectAudio.SFX_SNAPSHOT)]
-    [InlineData(false, false, ProjectAudio.NONE_SNAPSHOT)]
+    [InlineData(true, true, AudioSnapshots.ALL_SNAPSHOT)]
+    [InlineData(true, false, AudioSnapshots.MUSIC_SNAPSHOT)]
+    [InlineData(false, true, AudioSnapshots.SFX_SNAPSHOT)]
+    [InlineData(false, false, AudioSnapshots.NONE_SNAPSHOT)]
     public void TheSettingsPickTheMixerState(bool music, bool sfx, string snapshot)
     {
         Manager.MusicEnabled = music;
@@ -89,7 +89,7 @@ public sealed class AudioManagerTests : IDisposable
 
         Assert.False(_audio.Manager.SFXEnabled, "effects came back on after a restart");
         Assert.True(_audio.Manager.MusicEnabled, "music went off after a restart");
-        Assert.Equal(ProjectAudio.MUSIC_SNAPSHOT, _audio.Mixer.ActiveSnapshot?.Name);
+        Assert.Equal(AudioSnapshots.MUSIC_SNAPSHOT, _audio.Mixer.ActiveSnapshot?.Name);
     }
 
     [Fact]
@@ -104,9 +104,9 @@ public sealed class AudioManagerTests : IDisposable
         Manager.MuteForAds();
         Manager.HandleAdFailedShow();
 
-        Assert.Equal(ProjectAudio.NONE_SNAPSHOT, during);
-        Assert.Equal(ProjectAudio.SFX_SNAPSHOT, after);
-        Assert.Equal(ProjectAudio.SFX_SNAPSHOT, _audio.Mixer.ActiveSnapshot?.Name);
+        Assert.Equal(AudioSnapshots.NONE_SNAPSHOT, during);
+        Assert.Equal(AudioSnapshots.SFX_SNAPSHOT, after);
+        Assert.Equal(AudioSnapshots.SFX_SNAPSHOT, _audio.Mixer.ActiveSnapshot?.Name);
     }
 
     [Fact]

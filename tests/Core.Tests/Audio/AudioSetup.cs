@@ -2,7 +2,6 @@ using Core.Tests.Facade;
 using Core.Tests.Support;
 using OVCore;
 using OVCore.SaveData;
-using OVGameplay;
 using OVAudio;
 using Platform;
 using Platform.Audio;
@@ -67,12 +66,12 @@ public sealed class AudioSetup : IDisposable
         Engine.Application.PersistentDataPath = _data.FullName;
         // Sound settings persist through the facade's saved values.
         var store = new SaveDataManager();
-        store.Initialise(new Entity("SaveData").AddComponent<ProjectSaveDataInterface>());
+        store.Initialise(new Entity("SaveData").AddComponent<SampleSaveDataInterface>());
         Lattice.InitialiseCore(store, new RecordingUseStats(), new FixedDeviceSettings("en", "US"), new LocalPushNotification(), null,
             new NetworkSettingsManager(), null);
         Mixer = Engine.Audio;
         Interface = new Entity("Audio").AddComponent<AudioInterface>();
-        ProjectAudio.Configure(Interface, Mixer, new AudioSoundList());
+        AudioSnapshots.Configure(Interface, Mixer, new AudioSoundList());
         Manager = new AudioManager();
         Manager.Initialise(Interface);
     }

@@ -3,7 +3,6 @@ using Core.Tests.Support;
 using OVAudio;
 using OVCore;
 using OVCore.SaveData;
-using OVGameplay;
 using OVHaptics.Haptics;
 using Platform;
 
@@ -63,7 +62,7 @@ public sealed class FacadeSetup : IDisposable
         Engine.Application.PersistentDataPath = _data.FullName;
 
         Store = new SaveDataManager();
-        Store.Initialise(new Entity("SaveData").AddComponent<ProjectSaveDataInterface>());
+        Store.Initialise(new Entity("SaveData").AddComponent<SampleSaveDataInterface>());
         CoreUI = new RecordingCoreUI();
         Input = new ScriptedInputController();
         UseStats = new RecordingUseStats();
@@ -76,7 +75,7 @@ public sealed class FacadeSetup : IDisposable
 
         var audioInterface = new Entity("Audio").AddComponent<AudioInterface>();
         SoundList = new AudioSoundList();
-        ProjectAudio.Configure(audioInterface, Engine.Audio, SoundList);
+        AudioSnapshots.Configure(audioInterface, Engine.Audio, SoundList);
         Audio = new AudioManager();
         Audio.Initialise(audioInterface);
         Lattice.InitialiseAudio(Audio);

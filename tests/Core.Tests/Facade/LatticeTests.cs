@@ -1,7 +1,7 @@
 using OVAudio;
 using OVCore;
 using OVCore.SaveData;
-using OVGameplay;
+using Core.Tests.Support;
 using OVHaptics.Haptics;
 using Platform;
 
@@ -9,7 +9,7 @@ namespace Core.Tests.Facade;
 
 public sealed class LatticeTests : IDisposable
 {
-    private const string XP = BucketGameplaySubmodule.EXP_MANAGER_CURRENT_XP;
+    private const string XP = SampleBucket.XP;
 
     private readonly FacadeSetup _facade = new();
 

@@ -1,17 +1,17 @@
 using OVCore;
-using OVGameplay;
+using Core.Tests.Support;
 
 namespace Core.Tests.Facade;
 
 public sealed class SavedValueTests : IDisposable
 {
-    private const string XP = BucketGameplaySubmodule.EXP_MANAGER_CURRENT_XP;
-    private const string DECAY = BucketGameplaySubmodule.UPGRADE_DECAY;
-    private const string PURCHASED = BucketGameplaySubmodule.UPGRADE_PURCHASED;
-    private const string MONEY = BucketGameplaySubmodule.SIMPLE_BANK_MONEY;
-    private const string COSMETIC = BucketGameplaySubmodule.CURRENT_COSMETIC_ITEM;
-    private const string UNLOCKED = BucketGameplaySubmodule.UNLOCKED_ITEMS;
-    private const string KEYS = BucketGameplaySubmodule.PRIZE_BOX_KEYS;
+    private const string XP = SampleBucket.XP;
+    private const string DECAY = SampleBucket.DECAY;
+    private const string PURCHASED = SampleBucket.PURCHASED;
+    private const string MONEY = SampleBucket.MONEY;
+    private const string COSMETIC = SampleBucket.COSMETIC;
+    private const string UNLOCKED = SampleBucket.UNLOCKED;
+    private const string KEYS = SampleBucket.KEYS;
 
     private readonly FacadeSetup _facade = new();
 

@@ -90,7 +90,7 @@ public sealed class ServiceRoutingTests : IDisposable
 
         Assert.False(_facade.Audio.SFXEnabled, "turning effects off through the facade did not reach the audio manager");
         Assert.False(Lattice.Audio.MusicEnabled, "the facade does not read the manager's music setting");
-        Assert.Equal(ProjectAudio.NONE_SNAPSHOT, Engine.Audio.ActiveSnapshot?.Name);
+        Assert.Equal(AudioSnapshots.NONE_SNAPSHOT, Engine.Audio.ActiveSnapshot?.Name);
         Assert.Same(_facade.SoundList, Lattice.Audio.AudioSoundList);
     }
 

@@ -1,16 +1,16 @@
 using System.IO.Compression;
 using System.Text;
 using OVCore.SaveData;
-using OVGameplay;
+using Core.Tests.Support;
 using Platform;
 
 namespace Core.Tests.SaveData;
 
 public sealed class DamagedSaveDataTests : IDisposable
 {
-    private const string GAMEPLAY = BucketGameplaySubmodule.BUCKET_KEY;
+    private const string GAMEPLAY = SampleBucket.BUCKET_KEY;
     private const string BACKUP = GAMEPLAY + ".damaged";
-    private const string XP = BucketGameplaySubmodule.EXP_MANAGER_CURRENT_XP;
+    private const string XP = SampleBucket.XP;
 
     private readonly SaveStoreOnDisk _disk = new();
 

@@ -1,24 +1,24 @@
 using OVCore.SaveData;
-using OVGameplay;
+using Core.Tests.Support;
 using Platform;
 
 namespace Core.Tests.SaveData;
 
 public sealed class SaveDataManagerTests : IDisposable
 {
-    private const string XP = BucketGameplaySubmodule.EXP_MANAGER_CURRENT_XP;
-    private const string LEVEL = BucketGameplaySubmodule.EXP_MANAGER_CURRENT_LEVEL;
-    private const string DECAY = BucketGameplaySubmodule.UPGRADE_DECAY;
-    private const string UPGRADE = BucketGameplaySubmodule.UPGRADE_MANAGER_UPGRADE;
-    private const string MONEY = BucketGameplaySubmodule.SIMPLE_BANK_MONEY;
-    private const string COSMETIC = BucketGameplaySubmodule.CURRENT_COSMETIC_ITEM;
-    private const string UNLOCKED = BucketGameplaySubmodule.UNLOCKED_ITEMS;
-    private const string GAMEPLAY = BucketGameplaySubmodule.BUCKET_KEY;
+    private const string XP = SampleBucket.XP;
+    private const string LEVEL = SampleBucket.LEVEL;
+    private const string DECAY = SampleBucket.DECAY;
+    private const string UPGRADE = SampleBucket.UPGRADE;
+    private const string MONEY = SampleBucket.MONEY;
+    private const string COSMETIC = SampleBucket.COSMETIC;
+    private const string UNLOCKED = SampleBucket.UNLOCKED;
+    private const string GAMEPLAY = SampleBucket.BUCKET_KEY;
 
     private static readonly string[] s_buckets =
     [
         BucketDevice.BUCKET_KEY, BucketUseStats.BUCKET_KEY, BucketDebug.BUCKET_KEY, BucketAudio.BUCKET_KEY,
-        BucketHaptic.BUCKET_KEY, GAMEPLAY, BucketGameplay.BUCKET_KEY,
+        BucketHaptic.BUCKET_KEY, GAMEPLAY, SecondSampleBucket.BUCKET_KEY,
     ];
 
     private readonly SaveStoreOnDisk _disk = new();
@@ -34,7 +34,7 @@ public sealed class SaveDataManagerTests : IDisposable
         Store.SetInt(XP, "", 5);
         Store.SetFloat(DECAY, "Whole", 2.0f);
         Store.SetFloat(DECAY, "Tenth", 0.1f);
-        Store.SetBool(BucketGameplaySubmodule.UPGRADE_PURCHASED, "Speed", true);
+        Store.SetBool(SampleBucket.PURCHASED, "Speed", true);
         Store.SetLong(MONEY, null, timeStamp);
         Store.Save();
 
@@ -47,8 +47,8 @@ public sealed class SaveDataManagerTests : IDisposable
         Assert.Equal(2.0f, store.GetFloat(DECAY, "Whole", 0f));
         Assert.Equal(0.1f, Assert.IsType<float>(table[DECAY + "Tenth"]));
         Assert.Equal(0.1f, store.GetFloat(DECAY, "Tenth", 0f));
-        Assert.Equal(1, store.GetInt(BucketGameplaySubmodule.UPGRADE_PURCHASED, "Speed", 0));
-        Assert.True(store.GetBool(BucketGameplaySubmodule.UPGRADE_PURCHASED, "Speed", false), "the bool stored as 1 did not read back true");
+        Assert.Equal(1, store.GetInt(SampleBucket.PURCHASED, "Speed", 0));
+        Assert.True(store.GetBool(SampleBucket.PURCHASED, "Speed", false), "the bool stored as 1 did not read back true");
         Assert.Equal("1712345678901", Assert.IsType<string>(table[MONEY]));
         Assert.Equal(timeStamp, store.GetLong(MONEY, null, 0));
     }

@@ -2,7 +2,6 @@ using System.IO.Compression;
 using System.Text.Json.Nodes;
 using Core.Tests.Support;
 using OVCore.SaveData;
-using OVGameplay;
 using Platform;
 
 namespace Core.Tests.SaveData;
@@ -26,7 +25,7 @@ public sealed class SaveStoreOnDisk : IDisposable
     public PreferenceStore Preferences => Test.World.Preferences;
 
     /// <summary>Starts over on the same files with the project's bucket supplier.</summary>
-    public SaveDataManager Restart() => Start(() => new Entity("SaveData").AddComponent<ProjectSaveDataInterface>());
+    public SaveDataManager Restart() => Start(() => new Entity("SaveData").AddComponent<SampleSaveDataInterface>());
 
     /// <summary>Starts over on the same files with <paramref name="supplier"/> (may be null) supplying the project's buckets.</summary>
     public SaveDataManager RestartWith(SaveDataManager.IDelegate? supplier) => Start(() => supplier);

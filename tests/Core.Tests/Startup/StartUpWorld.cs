@@ -72,7 +72,7 @@ public sealed class StartUpWorld : IDisposable
         var saveData = root.AddComponent<RecordingSaveDataInterface>();
         SaveDataInterfaces.Add(saveData);
         var audio = root.AddComponent<AudioInterface>();
-        ProjectAudio.Configure(audio, Engine.Audio, new AudioSoundList());
+        AudioSnapshots.Configure(audio, Engine.Audio, new AudioSoundList());
         var bootstrap = root.AddComponent<Bootstrap>();
         bootstrap.m_coreUIInterface = coreUI;
         bootstrap.m_saveDataInterface = saveData;

@@ -27,7 +27,7 @@ internal sealed class ClickAudio : IDisposable
         Array.Fill(samples, 0.5f);
         var sounds = new AudioSoundList { AutoButton = new AudioClipReference { audioClip = new AudioClip("click", samples) } };
         var audioInterface = new Entity("Audio").AddComponent<AudioInterface>();
-        ProjectAudio.Configure(audioInterface, Engine.Audio, sounds);
+        AudioSnapshots.Configure(audioInterface, Engine.Audio, sounds);
         var manager = new AudioManager();
         manager.Initialise(audioInterface);
         Lattice.InitialiseAudio(manager);

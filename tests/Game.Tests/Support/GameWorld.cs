@@ -15,6 +15,7 @@ public sealed class GameWorld : IDisposable
     {
         ResetSingletons();
         World = new World(seed);
+        World.Display.Resize(540, 960);
         World.Log.Sinks.Add(LogSink);
         World.Input.Source = Input;
     }

@@ -42,7 +42,10 @@ public class ApplicationHookTests
         try
         {
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/tmp/xdg");
-            Assert.Equal("/tmp/xdg/surveillance", new World().Application.PersistentDataPath);
+            Assert.Equal("/tmp/xdg/game", ApplicationState.UserDataPath("game"));
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "");
+            Assert.Equal(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "game"),
+                ApplicationState.UserDataPath("game"));
         }
         finally
         {

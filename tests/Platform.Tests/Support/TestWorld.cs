@@ -10,6 +10,7 @@ public sealed class TestWorld
     public TestWorld(int seed = 1)
     {
         World = new World(seed);
+        World.Display.Resize(540, 960);
         World.Log.Sinks.Add(LogSink);
         World.Input.Source = Input;
     }

@@ -27,6 +27,7 @@ public sealed class InputWorld : IDisposable
     {
         ResetProcessState();
         World = new World(seed: 1);
+        World.Display.Resize(540, 960);
         World.Log.Sinks.Add(LogSink);
         World.Application.PersistentDataPath = _data.FullName;
         Input.ScreenWidth = ScreenWidth;
@@ -60,7 +61,7 @@ public sealed class InputWorld : IDisposable
         var input = root.AddComponent<CoreInputInterface>();
         input.m_popUpsToStopInput.AddRange(blockingPopUps);
         var audio = root.AddComponent<AudioInterface>();
-        ProjectAudio.Configure(audio, Engine.Audio, new AudioSoundList());
+        AudioSnapshots.Configure(audio, Engine.Audio, new AudioSoundList());
         var bootstrap = root.AddComponent<Bootstrap>();
         bootstrap.m_coreUIInterface = coreUI;
         bootstrap.m_inputInterface = input;

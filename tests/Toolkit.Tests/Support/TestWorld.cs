@@ -11,6 +11,7 @@ public sealed class TestWorld
     public TestWorld()
     {
         World = new World(seed: 1);
+        World.Display.Resize(540, 960);
         World.Log.Sinks.Add(LogSink);
         Host = new Entity("host").AddComponent<FrameHost>();
     }

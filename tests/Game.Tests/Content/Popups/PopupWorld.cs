@@ -45,7 +45,7 @@ public sealed class PopupWorld : IDisposable
             coreUI, new NetworkSettingsManager(), null);
 
         var audioInterface = new Entity("Audio").AddComponent<AudioInterface>();
-        ProjectAudio.Configure(audioInterface, Engine.Audio, ProjectAudio.CreateSoundList());
+        AudioSnapshots.Configure(audioInterface, Engine.Audio, GameSounds.CreateSoundList());
         var audio = new AudioManager();
         audio.Initialise(audioInterface);
         Lattice.InitialiseAudio(audio);

@@ -1,8 +1,8 @@
-using Game.Tests.Support;
+using Toolkit.Tests.Support;
 using OVGameplay;
 using Platform;
 
-namespace Game.Tests.States;
+namespace Toolkit.Tests.States;
 
 public sealed class StateMachineTests : IDisposable
 {
@@ -13,10 +13,10 @@ public sealed class StateMachineTests : IDisposable
         COUNT = 2,
     }
 
-    private readonly GameWorld _game = new();
+    private readonly TestWorld _game = new();
     private readonly List<string> _calls = new();
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose() => _game.World.Dispose();
 
     /// <summary>A machine whose functions record their calls; steps it from a component's Update, where owners drive it.</summary>
     private StateMachine Recording(bool debug = false)
@@ -92,11 +92,13 @@ public sealed class StateMachineTests : IDisposable
         machine.SetState(Mode.A);
         _game.World.Clock.TimeScale = 0.5f;
 
-        _game.Step(3);
+        // Frames of 1/32 s keep the sums exact.
+        const float frame = 1f / 32f;
+        _game.Step(3, frame);
         machine.SetState(Mode.B);
-        _game.Step();
+        _game.Step(1, frame);
 
-        float half = GameWorld.FrameTime * 0.5f;
+        float half = frame * 0.5f;
         Assert.Equal([0f, half, 2f * half, 0f], times);
     }
 

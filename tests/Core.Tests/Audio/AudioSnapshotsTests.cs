@@ -1,4 +1,3 @@
-using System.Reflection;
 using Core.Tests.Support;
 using OVAudio;
 using Platform;
@@ -6,25 +5,9 @@ using Platform.Audio;
 
 namespace Core.Tests.Audio;
 
-public sealed class ProjectAudioTests
+public sealed class AudioSnapshotsTests
 {
     private readonly TestWorld _test = new();
-
-    [Fact]
-    public void EveryNamedSoundHasAGeneratedClipOfItsName()
-    {
-        var list = ProjectAudio.CreateSoundList();
-
-        var entries = typeof(AudioSoundList).GetFields(BindingFlags.Public | BindingFlags.Instance);
-        Assert.Equal(13, entries.Length);
-        foreach (var entry in entries)
-        {
-            var reference = (AudioClipReference)entry.GetValue(list)!;
-            Assert.True(reference.audioClip != null, $"{entry.Name} has no clip");
-            Assert.Equal(entry.Name, reference.audioClip!.Name);
-            Assert.True(reference.volume is > 0f and <= 1f, $"{entry.Name} plays at volume {reference.volume}");
-        }
-    }
 
     [Fact]
     public void ConfiguringTheSameMixerTwiceReusesItsSnapshots()
@@ -33,8 +16,8 @@ public sealed class ProjectAudioTests
         var first = new Entity("First").AddComponent<AudioInterface>();
         var second = new Entity("Second").AddComponent<AudioInterface>();
 
-        ProjectAudio.Configure(first, mixer, new AudioSoundList());
-        ProjectAudio.Configure(second, mixer, new AudioSoundList());
+        AudioSnapshots.Configure(first, mixer, new AudioSoundList());
+        AudioSnapshots.Configure(second, mixer, new AudioSoundList());
 
         Assert.Equal(4, mixer.Snapshots.Count);
         Assert.Same(first.GetNoneSnapshot(), second.GetNoneSnapshot());

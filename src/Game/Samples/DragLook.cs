@@ -1,6 +1,6 @@
 using Platform;
 
-namespace Surveillance;
+namespace Surveillance.Content;
 
 /// <summary>
 /// Turns its entity by dragging finger 0: the view follows the finger as if the scene were grabbed. Yaw turns

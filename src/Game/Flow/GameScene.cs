@@ -27,10 +27,10 @@ public static class GameScene
     /// <summary>The canvas inside the screen's safe area that holds the screens and the popups.</summary>
     public const string SafeAreaName = "Safe Area";
 
-    /// <summary>The monitors' feed of the city: the portrait shape of the phone the camera then fills.</summary>
-    public const int FeedWidth = 540;
+    /// <summary>The portrait screen of the phone the game is made for, in pixels; the monitors' feed of the city has its shape, which the camera then fills.</summary>
+    public const int ScreenWidth = 540;
 
-    public const int FeedHeight = 960;
+    public const int ScreenHeight = 960;
 
     /// <summary>Screens draw over the office's HUD and its full-screen feed.</summary>
     private const int ScreensSortingOrder = 10;
@@ -41,7 +41,7 @@ public static class GameScene
         ScreenTemplates.Register();
         PopupTemplates.Register();
 
-        var feed = new RenderTexture(FeedWidth, FeedHeight);
+        var feed = new RenderTexture(ScreenWidth, ScreenHeight);
         var office = OfficeSet.Build(feed);
         var canvas = BuildRootCanvas();
 
@@ -102,7 +102,7 @@ public static class GameScene
 
         var saveData = entity.AddComponent<ProjectSaveDataInterface>();
         var audio = entity.AddComponent<AudioInterface>();
-        ProjectAudio.Configure(audio, Engine.Audio, ProjectAudio.CreateSoundList());
+        AudioSnapshots.Configure(audio, Engine.Audio, GameSounds.CreateSoundList());
 
         var bootstrap = entity.AddComponent<Bootstrap>();
         bootstrap.m_coreUIInterface = coreUI;

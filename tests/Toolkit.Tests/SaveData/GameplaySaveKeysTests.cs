@@ -1,13 +1,24 @@
 using OVCore.SaveData;
 using OVGameplay;
+using Platform;
+using Toolkit.Tests.Support;
 
-namespace Core.Tests.SaveData;
+namespace Toolkit.Tests.SaveData;
 
 public sealed class GameplaySaveKeysTests : IDisposable
 {
-    private readonly SaveStoreOnDisk _disk = new();
+    private readonly TestWorld _test = new();
+    private readonly string _folder = Directory.CreateTempSubdirectory("gameplay-keys-").FullName;
 
-    public void Dispose() => _disk.Dispose();
+    public GameplaySaveKeysTests() => _test.World.Application.PersistentDataPath = _folder;
+
+    private PreferenceStore Preferences => _test.World.Preferences;
+
+    public void Dispose()
+    {
+        _test.World.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
 
     [Fact]
     public void TheGameplayBucket_DeclaresTheTableOfKeysInOrder()
@@ -32,37 +43,6 @@ public sealed class GameplaySaveKeysTests : IDisposable
     }
 
     [Theory]
-    [InlineData("vendor_id", "BUCKET_DEVICE")]
-    [InlineData("stats_session_count", "BUCKET_USE_STATS")]
-    [InlineData("stats_boot_count", "BUCKET_USE_STATS")]
-    [InlineData("stats_install_time", "BUCKET_USE_STATS")]
-    [InlineData("stats_session_count_this_version", "BUCKET_USE_STATS")]
-    [InlineData("stats_boot_count_this_version", "BUCKET_USE_STATS")]
-    [InlineData("stats_session_finished_time_stamp", "BUCKET_USE_STATS")]
-    [InlineData("accumulative_session_time", "BUCKET_USE_STATS")]
-    [InlineData("total_number_of_plays", "BUCKET_USE_STATS")]
-    [InlineData("interstitials_watched", "BUCKET_USE_STATS")]
-    [InlineData("current_install_version", "BUCKET_USE_STATS")]
-    [InlineData("original_install_version", "BUCKET_USE_STATS")]
-    [InlineData("debugger_settings", "BUCKET_DEBUG")]
-    [InlineData("MUSIC_ENABLED", "Audio")]
-    [InlineData("SFX_ENABLED", "Audio")]
-    [InlineData("haptic_enabled", "BUCKET_HAPTIC_MANAGER")]
-    [InlineData("upgrade_decay", "BUCKET_GAMEPLAYSUBMODULE")]
-    [InlineData("sample_ley", "BUCKET_GAMEPLAY")]
-    public void EveryKey_IsStoredInTheBucketThatDeclaresIt(string valueKey, string bucketKey)
-    {
-        _disk.Store.SetString(valueKey, "", "kept");
-        _disk.Store.Save();
-
-        var store = _disk.Restart();
-
-        Assert.Equal(bucketKey, store.GetBucketForKey(valueKey)?.GetBucketKey());
-        Assert.Equal("kept", store.GetString(valueKey, null, ""));
-        Assert.Equal("kept", (string?)_disk.ReadStoredTable(bucketKey)[valueKey]);
-    }
-
-    [Theory]
     [InlineData("12a", 7, 0)]
     [InlineData("", 7, 7)]
     [InlineData(null, 7, 7)]
@@ -71,7 +51,7 @@ public sealed class GameplaySaveKeysTests : IDisposable
     [InlineData("1,000", 7, 0)]
     public void PlayerPrefsGetLong_ParsesTheStoredText(string? stored, long defaultValue, long expected)
     {
-        if (stored != null) _disk.Preferences.SetString("money", stored);
+        if (stored != null) Preferences.SetString("money", stored);
 
         Assert.Equal(expected, PlayerPrefsExtension.GetLong("money", defaultValue));
     }
@@ -81,7 +61,7 @@ public sealed class GameplaySaveKeysTests : IDisposable
     {
         PlayerPrefsExtension.SetLong("money", -1_234_567_890_123);
 
-        Assert.Equal("-1234567890123", _disk.Preferences.GetString("money"));
+        Assert.Equal("-1234567890123", Preferences.GetString("money"));
     }
 
     [Theory]
@@ -92,7 +72,7 @@ public sealed class GameplaySaveKeysTests : IDisposable
     [InlineData(null, false, false)]
     public void PlayerPrefsGetBool_IsTrueExactlyForOne(int? stored, bool defaultValue, bool expected)
     {
-        if (stored != null) _disk.Preferences.SetInt("flag", stored.Value);
+        if (stored != null) Preferences.SetInt("flag", stored.Value);
 
         Assert.Equal(expected, PlayerPrefsExtension.GetBool("flag", defaultValue));
     }
@@ -103,6 +83,6 @@ public sealed class GameplaySaveKeysTests : IDisposable
         PlayerPrefsExtension.SetBool("on", true);
         PlayerPrefsExtension.SetBool("off", false);
 
-        Assert.Equal((1, 0), (_disk.Preferences.GetInt("on", -1), _disk.Preferences.GetInt("off", -1)));
+        Assert.Equal((1, 0), (Preferences.GetInt("on", -1), Preferences.GetInt("off", -1)));
     }
 }

@@ -1,16 +1,15 @@
 using System.Numerics;
 using Platform;
 using Platform.Rendering;
-using Surveillance.Content;
 
-namespace Surveillance.Scenes;
+namespace Surveillance.Content;
 
 /// <summary>
 /// A calibration view for the renderer: the camera at the origin looks along +Z at a red cube to the right (+X),
 /// a green cube above (+Y), a blue generated quad below, and on the left a monitor showing what a second camera
 /// sees: a yellow cube up and to the right in its view. Unlit colours on black, no fog.
 /// </summary>
-internal static class AxesScene
+public static class AxesScene
 {
     public const string Name = "Axes";
 

@@ -1,14 +1,13 @@
 using Platform;
 using Platform.Rendering;
-using Surveillance.Content;
 
-namespace Surveillance.Scenes;
+namespace Surveillance.Content;
 
 /// <summary>
 /// The city block without its people: the street at dusk seen through the surveillance camera on its pole, which
 /// a drag turns.
 /// </summary>
-internal static class StreetScene
+public static class StreetScene
 {
     public const string Name = "Street";
 

@@ -1,12 +1,11 @@
 using System.Numerics;
-using EndToEnd.Support;
+using Game.Tests.Support;
 using Platform;
-using Surveillance;
+using Surveillance.Content;
 
-namespace EndToEnd;
+namespace Game.Tests.Samples;
 
 /// <summary>Turning the street camera by dragging the finger.</summary>
-[Collection(InProcessWorldCollection.Name)]
 public sealed class DragLookTests
 {
     private readonly World _world = new(seed: 1);
