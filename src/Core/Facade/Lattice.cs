@@ -1,6 +1,7 @@
 using OVAudio;
 using OVCore.SaveData;
 using OVHaptics.Haptics;
+using Platform;
 
 namespace OVCore;
 
@@ -20,6 +21,8 @@ public sealed partial class Lattice
 
     private static Lattice? s_instance;
 
+    static Lattice() => ProcessState.Register(Reset);
+
     private Lattice()
     {
     }
@@ -27,8 +30,8 @@ public sealed partial class Lattice
     /// <summary>The process-wide facade, created empty on first use.</summary>
     public static Lattice Instance => s_instance ??= new Lattice();
 
-    /// <summary>Forgets every access object, as a new process starts; for tests.</summary>
-    internal static void Reset() => s_instance = null;
+    /// <summary>Forgets every access object, as a new process starts.</summary>
+    private static void Reset() => s_instance = null;
 
     public static AdsAccess? Ads => Instance.m_adsAccess;
 

@@ -13,6 +13,8 @@ public abstract class MonoSingleton<T> : BaseBehaviour where T : MonoSingleton<T
     private static bool s_isInitialized;
     private static readonly ApplicationQuitting s_isQuitting = new();
 
+    static MonoSingleton() => ProcessState.Register(Reset);
+
     /// <summary>
     /// The registered instance, found in the loaded scenes or created. Null once the application quits and no
     /// live instance is left; callers must not use it then.
@@ -22,8 +24,8 @@ public abstract class MonoSingleton<T> : BaseBehaviour where T : MonoSingleton<T
     /// <summary>True when the accessor had to create the instance because no scene provided one.</summary>
     public static bool isTemporaryInstance { get; set; }
 
-    /// <summary>Forgets the instance, that Init ran and that the application quit, so a test's fresh world sets the manager up again.</summary>
-    internal static void Reset()
+    /// <summary>Forgets the instance, that Init ran and that the application quit, so a fresh world sets the manager up again.</summary>
+    private static void Reset()
     {
         s_instance = null;
         s_isInitialized = false;

@@ -24,6 +24,8 @@ public sealed class TouchArea : BaseBehaviour, IPointerDownHandler, IPointerUpHa
     // A press on a touch area that has not been released yet.
     private static bool s_pressed;
 
+    static TouchArea() => ProcessState.Register(static () => s_pressed = false);
+
     public static event InputEvent? Input;
 
     public static void SendInputEvent(PressType press) => Input?.Invoke(press);

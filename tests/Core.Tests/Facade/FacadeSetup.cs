@@ -46,7 +46,7 @@ public sealed class FacadeSetup : IDisposable
     }
 
     /// <summary>Forgets every access object, as a new process would start.</summary>
-    public static void ResetLattice() => Lattice.Reset();
+    public static void ResetLattice() => ProcessState.Reset();
 
     public void Dispose()
     {

@@ -22,7 +22,7 @@ public sealed class StartUpWorld : IDisposable
 
     public StartUpWorld()
     {
-        Lattice.Reset();
+        ProcessState.Reset();
         Test = new TestWorld();
         Engine.Application.PersistentDataPath = _data.FullName;
         Test.World.Input.Source = Input;
@@ -56,7 +56,7 @@ public sealed class StartUpWorld : IDisposable
     {
         foreach (var scene in Engine.Scenes.Loaded.ToArray()) DestroyRoots(scene);
         DestroyRoots(Engine.Scenes.Persistent);
-        Lattice.Reset();
+        ProcessState.Reset();
         Test.World.Dispose();
         _data.Delete(recursive: true);
     }

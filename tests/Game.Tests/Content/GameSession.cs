@@ -20,8 +20,8 @@ internal sealed class GameSession : IDisposable
 
     public GameSession(bool firstPerson, int seed = 5, string? dataFolder = null, Action<GameWorld>? setUp = null)
     {
-        Singletons.Reset<ScreenManager>();
-        Lattice.Reset();
+        ProcessState.Reset();
+        ProcessState.Reset();
         Game = new GameWorld(seed);
         if (dataFolder == null)
         {
@@ -85,8 +85,8 @@ internal sealed class GameSession : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        Singletons.Reset<ScreenManager>();
-        Lattice.Reset();
+        ProcessState.Reset();
+        ProcessState.Reset();
         _ownData?.Delete(recursive: true);
     }
 

@@ -51,7 +51,7 @@ internal sealed class ClickAudio : IDisposable
     }
 
     // The facade is process-wide; each test's world needs its own services behind it.
-    private static void ResetLattice() => Lattice.Reset();
+    private static void ResetLattice() => ProcessState.Reset();
 
     private sealed class NoUseStats : IUseStatsManager
     {

@@ -67,9 +67,9 @@ public sealed class GameWorld : IDisposable
 
     private static void ResetSingletons()
     {
-        Singletons.Reset<GameManager>();
-        Singletons.Reset<CameraManager>();
-        Singletons.Reset<AIManager>();
-        Singletons.Reset<CoroutineHelper>();
+        ProcessState.Reset();
+        ProcessState.Reset();
+        ProcessState.Reset();
+        ProcessState.Reset();
     }
 }

@@ -99,9 +99,9 @@ public sealed class InputWorld : IDisposable
 
     private static void ResetProcessState()
     {
-        Lattice.Reset();
-        MonoSingleton<VirtualJoystick>.Reset();
-        MonoSingleton<OffsetControl>.Reset();
+        ProcessState.Reset();
+        ProcessState.Reset();
+        ProcessState.Reset();
         SetStatic(typeof(TouchArea), "s_pressed", false);
     }
 

@@ -1,3 +1,4 @@
+using Platform;
 using OVCore.Utils;
 using OVUserInterface;
 
@@ -6,5 +7,5 @@ namespace Core.Tests.UI.Screens;
 /// <summary>Forgets the screen manager of an earlier test's world, so each test gets a fresh stack.</summary>
 internal static class ScreenSingleton
 {
-    public static void Reset() => MonoSingleton<ScreenManager>.Reset();
+    public static void Reset() => ProcessState.Reset();
 }

@@ -81,5 +81,5 @@ public sealed class PopupWorld : IDisposable
     }
 
     // The facade lives for the process; each test's world needs its own.
-    private static void ResetLattice() => Lattice.Reset();
+    private static void ResetLattice() => ProcessState.Reset();
 }
