@@ -47,10 +47,7 @@ public sealed class UIAnimatorTests
         return (ui, animator);
     }
 
-    private void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) _test.World.Tick(Frame);
-    }
+    private void Step(int frames = 1) => _test.Step(frames, Frame);
 
     /// <summary>Steps frame by frame and returns the 1-based frame in which <paramref name="fired"/> first holds, or -1.</summary>
     private int FrameWhen(Func<bool> fired, int frames = 40)
