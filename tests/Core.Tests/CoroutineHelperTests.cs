@@ -4,9 +4,11 @@ using OVCore.Utils;
 
 namespace Core.Tests;
 
-public sealed class CoroutineHelperTests
+public sealed class CoroutineHelperTests : IDisposable
 {
     private readonly TestWorld _test = new();
+
+    public void Dispose() => _test.Dispose();
     private int _steps;
 
     [Fact]

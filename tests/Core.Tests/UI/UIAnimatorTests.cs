@@ -6,13 +6,15 @@ using Platform.Animation;
 
 namespace Core.Tests.UI;
 
-public sealed class UIAnimatorTests
+public sealed class UIAnimatorTests : IDisposable
 {
     // Binary fractions keep normalised times exact: a short state lasts four frames of 1/32 s.
     private const float Frame = 1f / 32f;
     private const float Short = 1f / 8f;
 
     private readonly TestWorld _test = new();
+
+    public void Dispose() => _test.Dispose();
 
     private static AnimationClip Still(string name, float length, bool loop) => new(name, length, loop);
 

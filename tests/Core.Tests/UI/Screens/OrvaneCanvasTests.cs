@@ -7,7 +7,7 @@ using Platform.UI;
 
 namespace Core.Tests.UI.Screens;
 
-public sealed class OrvaneCanvasTests
+public sealed class OrvaneCanvasTests : IDisposable
 {
     // A tall phone with a notch of 132 px at the top and a home indicator of 102 px at the bottom.
     private const int ScreenWidth = 1080;
@@ -18,6 +18,8 @@ public sealed class OrvaneCanvasTests
     private readonly CanvasScaler _scaler;
     private readonly RectTransform _safeArea;
     private readonly OrvaneCanvas _fitter;
+
+    public void Dispose() => _test.Dispose();
 
     public OrvaneCanvasTests()
     {
