@@ -7,9 +7,9 @@ namespace Core.Tests;
 public sealed class CoroutineHelperTests : IDisposable
 {
     private readonly TestWorld _test = new();
+    private int _steps;
 
     public void Dispose() => _test.Dispose();
-    private int _steps;
 
     [Fact]
     public void Run_StepsAtOnceAndStopEndsTheRoutine()

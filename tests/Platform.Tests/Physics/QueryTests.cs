@@ -10,6 +10,7 @@ public class QueryTests : IDisposable
     private readonly TestWorld _world = new();
 
     public void Dispose() => _world.Dispose();
+
     private PhysicsWorld Physics => _world.World.Physics;
 
     [Fact]

@@ -23,7 +23,8 @@ public sealed class OrvaneCanvasTests : IDisposable
 
     public OrvaneCanvasTests()
     {
-        _test.World.Input.Source = new ScriptedInput { ScreenWidth = ScreenWidth, ScreenHeight = ScreenHeight };
+        _test.Input.ScreenWidth = ScreenWidth;
+        _test.Input.ScreenHeight = ScreenHeight;
         var root = new Entity("Root Canvas");
         root.SetActive(false);
         root.AddComponent<Canvas>();
