@@ -92,7 +92,7 @@ public static class ShowcaseStartUp
         outline.EffectColor = HudColors.Shadow;
         outline.EffectDistance = new Vector2(4f, -4f);
         Picture(Place("Rule", parent, top, new Vector2(0f, -246f), new Vector2(300f, 7f), top), HudColors.Alert);
-        Text(Place("Line", parent, top, new Vector2(0f, -262f), new Vector2(980f, 60f), top), line, 34f, HudColors.Dim);
+        Text(Place("Line", parent, top, new Vector2(0f, -262f), new Vector2(1000f, 60f), top), line, 31f, HudColors.Dim);
     }
 
     /// <summary>A round plate with a chevron pointing left, in the top left corner.</summary>
