@@ -8,5 +8,6 @@ public static class ShowcaseCatalog
 {
     public static IReadOnlyList<ShowcaseEntry> All { get; } =
     [
+        new(ChaseShowcase.Name, "Race the ghosts of your laps: recording, replay, tags and edge indicators.", ChaseShowcase.Build),
     ];
 }
