@@ -2,7 +2,7 @@ namespace Platform;
 
 /// <summary>
 /// Templates registered by resource path ("Prefabs/Screens/GameScreen"), built on first load; raw bytes read from
-/// files under the content folder. <see cref="UnloadUnused"/> drops what was built or read so far.
+/// files under the content folder or the data folder's "Resources/". <see cref="UnloadUnused"/> drops what was built or read so far.
 /// </summary>
 public sealed class ResourceStore
 {
@@ -40,20 +40,33 @@ public sealed class ResourceStore
     /// <summary>The component of type T on the root of the template at the path, or null.</summary>
     public T? Load<T>(string path) where T : Component => LoadTemplate(path)?.GetComponent<T>();
 
-    /// <summary>Raw bytes of the content file at the path (relative to the content folder), or null when there is no such file.</summary>
-    /// <exception cref="ArgumentException">The path leaves the content folder.</exception>
+    /// <summary>
+    /// Raw bytes of the file at the path, relative to the data folder's "Resources/" (files made on this machine)
+    /// or else to the content folder; null when neither has it.
+    /// </summary>
+    /// <exception cref="ArgumentException">The path leaves either folder.</exception>
     public byte[]? LoadBytes(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         if (_bytes.TryGetValue(path, out var cached)) return cached;
-        var root = Path.GetFullPath(_application.ContentPath);
-        var full = Path.GetFullPath(Path.Combine(root, path));
-        if (!full.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-            throw new ArgumentException($"'{path}' is outside the content folder.", nameof(path));
+        var full = FileInside(DataResourcesPath, path);
+        if (!File.Exists(full)) full = FileInside(_application.ContentPath, path);
         if (!File.Exists(full)) return null;
         var bytes = File.ReadAllBytes(full);
         _bytes[path] = bytes;
         return bytes;
+    }
+
+    /// <summary>The data folder's "Resources/", the second place <see cref="LoadBytes"/> reads from, before the content folder.</summary>
+    public string DataResourcesPath => Path.Combine(_application.PersistentDataPath, "Resources");
+
+    private static string FileInside(string folder, string path)
+    {
+        var root = Path.GetFullPath(folder);
+        var full = Path.GetFullPath(Path.Combine(root, path));
+        if (!full.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            throw new ArgumentException($"'{path}' is outside '{root}'.", nameof(path));
+        return full;
     }
 
     /// <summary>Forgets built templates and read files; instances made from them are unaffected.</summary>
