@@ -91,7 +91,9 @@ public sealed class PreferenceStore
     public void CheckFolder()
     {
         var path = FilePath;
-        DurableFile.CreateFolder(Path.GetDirectoryName(path)!);
+        string folder = Path.GetDirectoryName(path)!;
+        if (File.Exists(folder)) throw new IOException($"{folder} is a file, not a folder");
+        DurableFile.CreateFolder(folder);
         DurableFile.Replace(path + ".probe", []);
         File.Delete(path + ".probe");
     }
