@@ -41,13 +41,13 @@ public sealed class ResourceStore
     public T? Load<T>(string path) where T : Component => LoadTemplate(path)?.GetComponent<T>();
 
     /// <summary>Raw bytes of the content file at the path (relative to the content folder), or null when there is no such file.</summary>
-    /// <exception cref="ArgumentException">The path leaves the content folder.</exception>
+    /// <exception cref="ArgumentException">The path leaves the content folder, by ".." or through a link.</exception>
     public byte[]? LoadBytes(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         if (_bytes.TryGetValue(path, out var cached)) return cached;
-        var root = Path.GetFullPath(_application.ContentPath);
-        var full = Path.GetFullPath(Path.Combine(root, path));
+        var root = WithoutLinks(Path.GetFullPath(_application.ContentPath));
+        var full = WithoutLinks(Path.GetFullPath(Path.Combine(root, path)));
         if (!full.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             throw new ArgumentException($"'{path}' is outside the content folder.", nameof(path));
         if (!File.Exists(full)) return null;
@@ -55,6 +55,43 @@ public sealed class ResourceStore
         _bytes[path] = bytes;
         return bytes;
     }
+
+    // The path with every link along it followed, as the file system would open it.
+    private static string WithoutLinks(string path)
+    {
+        const int MaxLinks = 40;
+        string current = Path.GetPathRoot(path)!;
+        var parts = new Queue<string>(Parts(path[current.Length..]));
+        int links = 0;
+        while (parts.TryDequeue(out var part))
+        {
+            if (part == ".") continue;
+            if (part == "..")
+            {
+                current = Path.GetDirectoryName(current) ?? current;
+                continue;
+            }
+            string next = Path.Combine(current, part);
+            string? target = new FileInfo(next).LinkTarget;
+            if (target == null)
+            {
+                current = next;
+                continue;
+            }
+            if (++links > MaxLinks) throw new ArgumentException($"'{path}' goes through more than {MaxLinks} links.", nameof(path));
+            // A relative target starts from the link's own folder, which stays current.
+            if (Path.IsPathRooted(target))
+            {
+                current = Path.GetPathRoot(target)!;
+                target = target[current.Length..];
+            }
+            parts = new Queue<string>(Parts(target).Concat(parts));
+        }
+        return current;
+    }
+
+    private static string[] Parts(string path) =>
+        path.Split([Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar], StringSplitOptions.RemoveEmptyEntries);
 
     /// <summary>Forgets built templates and read files; instances made from them are unaffected.</summary>
     public void UnloadUnused()
