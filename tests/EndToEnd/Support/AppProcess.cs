@@ -39,9 +39,19 @@ internal sealed class AppProcess : IDisposable
     }
 
     /// <summary>Starts the app and waits until it printed <paramref name="readyLine"/> (on either stream) and ran a while.</summary>
-    public static AppProcess StartUntil(string readyLine, params string[] args)
+    public static AppProcess StartUntil(string readyLine, params string[] args) => StartUntil(readyLine, null, null, args);
+
+    /// <summary>Starts the app in <paramref name="workingFolder"/> with DISPLAY set to <paramref name="display"/> (when
+    /// given) and waits until it printed <paramref name="readyLine"/> and ran a while.</summary>
+    public static AppProcess StartUntil(string readyLine, string? workingFolder, string? display, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (workingFolder != null) start.WorkingDirectory = workingFolder;
+        if (display != null)
+        {
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            start.Environment["DISPLAY"] = display;
+        }
         start.ArgumentList.Add(AppRun.AppPath);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         var app = new AppProcess(Process.Start(start)!, readyLine);
