@@ -23,11 +23,12 @@ public sealed class BucketEntryFuzzTests
         return bucket;
     }
 
-    /// <summary>Flips, replaces, inserts or removes one to three bytes.</summary>
+    /// <summary>Flips, replaces, inserts or removes one or two bytes. (Three can damage all three member names of the
+    /// wrapper, which then reads as an old uncompressed table of odd keys: no rule can tell those apart.)</summary>
     public static byte[] Mutate(byte[] original, Random random)
     {
         var bytes = new List<byte>(original);
-        int count = random.Next(1, 4);
+        int count = random.Next(1, 3);
         for (int i = 0; i < count && bytes.Count > 0; i++)
         {
             int at = random.Next(bytes.Count);
