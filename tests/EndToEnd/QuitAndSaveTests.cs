@@ -13,7 +13,7 @@ public sealed class QuitAndSaveTests : IDisposable
     public void SigtermQuitsThroughTheQuitHooks_AndSavesTheSession()
     {
         var data = Path.Combine(_folder, "data");
-        using var app = AppProcess.StartUntil("Debug console ready", "--headless", "--data-dir", data);
+        using var app = AppProcess.StartUntil("Debug console ready", ["--headless", "--data-dir", data]);
         Assert.False(File.Exists(Path.Combine(data, "preferences.json")), "the store was written before the quit");
 
         app.Terminate();
@@ -28,7 +28,7 @@ public sealed class QuitAndSaveTests : IDisposable
     public void ASaveThatFailsAtQuit_IsLoggedInOneLine_AndTheExitCodeIsNotZero()
     {
         var data = Path.Combine(_folder, "data");
-        using var app = AppProcess.StartUntil("Debug console ready", "--headless", "--data-dir", data);
+        using var app = AppProcess.StartUntil("Debug console ready", ["--headless", "--data-dir", data]);
         // The file turns into a folder while the game runs.
         Directory.CreateDirectory(Path.Combine(data, "preferences.json", "inside"));
 

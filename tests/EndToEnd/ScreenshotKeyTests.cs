@@ -15,7 +15,7 @@ public sealed class ScreenshotKeyTests : IDisposable
         using var display = VirtualDisplay.Start();
         Assert.True(display != null, "no virtual display could be started");
         var data = Path.Combine(_folder, "data");
-        using var app = AppProcess.StartUntil("Debug console ready", _folder, display.Name, "--frames", "240", "--data-dir", data);
+        using var app = AppProcess.StartUntil("Debug console ready", ["--frames", "240", "--data-dir", data], _folder, display.Name);
 
         // Inside the 540 x 960 window wherever the server placed it on the 1280 x 1024 screen.
         display.PressF12At(450, 500);

@@ -38,12 +38,10 @@ internal sealed class AppProcess : IDisposable
         }
     }
 
-    /// <summary>Starts the app and waits until it printed <paramref name="readyLine"/> (on either stream) and ran a while.</summary>
-    public static AppProcess StartUntil(string readyLine, params string[] args) => StartUntil(readyLine, null, null, args);
-
-    /// <summary>Starts the app in <paramref name="workingFolder"/> with DISPLAY set to <paramref name="display"/> (when
-    /// given) and waits until it printed <paramref name="readyLine"/> and ran a while.</summary>
-    public static AppProcess StartUntil(string readyLine, string? workingFolder, string? display, params string[] args)
+    /// <summary>Starts the app with <paramref name="args"/> and waits until it printed <paramref name="readyLine"/> (on
+    /// either stream) and ran a while; in <paramref name="workingFolder"/> and with DISPLAY set to
+    /// <paramref name="display"/> when they are given.</summary>
+    public static AppProcess StartUntil(string readyLine, string[] args, string? workingFolder = null, string? display = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (workingFolder != null) start.WorkingDirectory = workingFolder;
