@@ -8,6 +8,7 @@ internal static class Program
 {
     private const int ExitNoWindow = 1;
     private const int ExitBadOptions = 2;
+    private const int ExitNotSaved = 3;
     private const string VirtualDisplayHint = "run it under a virtual display: xvfb-run -a dotnet run --project src/App";
 
     private static int Main(string[] args)
@@ -24,18 +25,29 @@ internal static class Program
         world.Application.PersistentDataPath = options.DataDirectory != null
             ? Path.GetFullPath(options.DataDirectory)
             : ApplicationState.UserDataPath(Product.DataFolder);
+        try
+        {
+            world.Preferences.CheckFolder();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{Product.Name}: the data folder {world.Application.PersistentDataPath} cannot be written: {e.Message}");
+            return ExitBadOptions;
+        }
         world.Display.Resize(Product.ScreenWidth, Product.ScreenHeight);
         SceneCatalog.Register(world.Scenes, options);
         if (!world.Scenes.IsRegistered(options.Scene))
             return BadOptions($"no scene named '{options.Scene}' (scenes: {string.Join(", ", world.Scenes.RegisteredNames)})");
 
-        return options.Headless ? RunHeadless(world, options) : RunWindowed(world, options);
+        int exitCode = options.Headless ? RunHeadless(world, options) : RunWindowed(world, options);
+        // The failed save was logged when it happened; the exit code tells a script or service manager too.
+        return exitCode == 0 && world.Preferences.LastSaveFailed ? ExitNotSaved : exitCode;
     }
 
     private static int RunHeadless(World world, AppOptions options)
     {
         var loop = new HeadlessLoop(world);
-        using var stop = new CtrlC(loop.RequestStop);
+        using var stop = new QuitSignals(loop.RequestStop);
         world.Scenes.Load(options.Scene);
         int frames = loop.Run(options.Frames);
         world.Log.Info($"{frames} frames headless");
@@ -55,7 +67,7 @@ internal static class Program
             Console.Error.WriteLine($"{Product.Name}: the window could not be opened on this display; {VirtualDisplayHint}");
             return ExitNoWindow;
         }
-        using var stop = new CtrlC(host.RequestStop);
+        using var stop = new QuitSignals(host.RequestStop);
         world.Scenes.Load(options.Scene);
         var stats = host.Run(options.Frames, options.Screenshot);
         world.Log.Info($"{stats.Frames} frames in {stats.Seconds:F2} s ({stats.FramesPerSecond:F1} fps); " +

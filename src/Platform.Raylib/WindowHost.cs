@@ -96,6 +96,7 @@ public sealed class WindowHost : IDisposable
                 || (frameLimit > 0 && frames >= frameLimit);
             HandleShellKeys();
             if (last && finalScreenshot != null) screenshotWritten = Screenshot.Save(finalScreenshot, _world.Log);
+            HideF12FromRaylib();
             Renderer.Present();
             if (frames == 1) secondsToFirstFrame = SecondsSinceProcessStart();
             if (last) break;
@@ -138,10 +139,24 @@ public sealed class WindowHost : IDisposable
     private void HandleShellKeys()
     {
         if (Rl.IsKeyPressed(KeyboardKey.F11)) _world.Display.FullScreen = !_world.Display.FullScreen;
-        if (Rl.IsKeyPressed(KeyboardKey.F12))
+        // The key's presses of this frame, since the key itself always reads as held (see HideF12FromRaylib).
+        bool screenshot = false;
+        for (int key; (key = Rl.GetKeyPressed()) != 0;) screenshot |= key == (int)KeyboardKey.F12;
+        if (screenshot)
         {
             string name = $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png";
             Screenshot.Save(Path.Combine(Environment.CurrentDirectory, name), _world.Log);
         }
+    }
+
+    // The native library writes a screenshot of its own when it sees F12 newly pressed right after it polls the
+    // keys, with no switch to turn that off. Marking the key held just before each present makes the poll see it
+    // as held already, so only the press queue, read above, still tells of a press.
+    private static unsafe void HideF12FromRaylib()
+    {
+        const uint keyDown = 2;
+        var hold = new AutomationEvent { Type = keyDown };
+        hold.Params[0] = (int)KeyboardKey.F12;
+        Rl.PlayAutomationEvent(hold);
     }
 }

@@ -1,4 +1,4 @@
-using System.IO.Compression;
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Platform;
 
@@ -20,6 +20,9 @@ public abstract class BucketBase
 
     // Bytes that are not UTF-8 mean damaged data, not text to patch over.
     private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The most a table may expand to, far above any real bucket; more is damage (a gzip bomb).</summary>
+    public const int MAX_TABLE_BYTES = 4 * 1024 * 1024;
 
     protected Dictionary<string, object?> m_data = new();
     protected HashSet<string> m_keysToRemove = new();
@@ -109,23 +112,26 @@ public abstract class BucketBase
 
     /// <summary>
     /// Replaces the table with the one stored under the bucket key, if any, then runs <see cref="ProcessDataFromDisk"/>.
-    /// A stored text that does not decode leaves the bucket empty; the text is moved to the entry
-    /// "<c>bucket key</c>.damaged" (or ".damaged-2" and on when that holds other text) and a warning is logged.
+    /// A stored text that does not decode is moved to the entry "<c>bucket key</c>.damaged" (or ".damaged-2" and on
+    /// when that holds other text) and a warning is logged; the bucket then starts from its text in the preference
+    /// store's backup when that decodes, else empty.
     /// </summary>
     public void LoadFromDisk()
     {
         string text = Engine.Preferences.GetString(GetBucketKey(), "");
-        if (text.Length > 0)
+        if (text.Length > 0 && !TryDecode(text, out m_data, out string? damage))
         {
-            try
+            string backupKey = KeepDamagedText(text);
+            string? backup = Engine.Preferences.GetBackupString(GetBucketKey());
+            string start = "it starts empty";
+            if (backup != null && backup != text && TryDecode(backup, out var restored, out _))
             {
-                m_data = BuildDecompressedData(JsonSerializer.JsonDecode(text));
+                m_data = restored;
+                // The restored table is in memory only until it is written again.
+                m_needsSaveToDisk = true;
+                start = "it starts from the preference backup";
             }
-            catch (InvalidDataException e)
-            {
-                m_data = new Dictionary<string, object?>();
-                KeepDamagedText(text, e.Message);
-            }
+            Engine.Log.Warning($"The save bucket \"{GetBucketKey()}\" could not be read ({damage}); {start} and its text was kept as \"{backupKey}\".");
         }
         ProcessDataFromDisk();
     }
@@ -134,32 +140,37 @@ public abstract class BucketBase
     public Dictionary<string, object?> BuildCompressedData()
     {
         byte[] json = s_utf8.GetBytes(JsonSerializer.JsonEncode(m_data, false));
-        using var zipped = new MemoryStream();
-        using (var gzip = new GZipStream(zipped, CompressionMode.Compress, leaveOpen: true))
-            gzip.Write(json);
         return new Dictionary<string, object?>
         {
             [KEY_VERSION] = APPLICATION_VERSION,
             [KEY_COMPRESSED] = true,
-            [KEY_DATA] = Convert.ToBase64String(zipped.GetBuffer(), 0, (int)zipped.Length),
+            [KEY_DATA] = Convert.ToBase64String(Gzip.Compress(json)),
         };
     }
 
     /// <summary>
     /// The table held by a decoded bucket entry: the object itself when it has no "compressed" member or it is false
-    /// (older, uncompressed entries); otherwise the JSON object in its gzip-compressed, Base64-encoded "data".
+    /// (older, uncompressed entries); otherwise the JSON object in its gzip-compressed, Base64-encoded "data", which
+    /// may expand to at most <see cref="MAX_TABLE_BYTES"/>.
     /// </summary>
-    /// <exception cref="InvalidDataException">The entry is not an object, or its data does not decode to one.</exception>
+    /// <exception cref="InvalidDataException">The entry is not an object; it has "version" or "data" but no
+    /// "compressed" (a wrapper whose flag was damaged, not an old table); or its data does not decode to an object.</exception>
     public Dictionary<string, object?> BuildDecompressedData(object? data)
     {
         if (data is not Dictionary<string, object?> entry) throw new InvalidDataException("the text is not a JSON object");
-        if (!entry.TryGetValue(KEY_COMPRESSED, out var compressed) || compressed is false) return entry;
+        if (!entry.TryGetValue(KEY_COMPRESSED, out var compressed))
+        {
+            if (entry.ContainsKey(KEY_DATA) || entry.ContainsKey(KEY_VERSION))
+                throw new InvalidDataException($"\"{KEY_COMPRESSED}\" is missing beside \"{KEY_DATA}\" or \"{KEY_VERSION}\"");
+            return entry;
+        }
+        if (compressed is false) return entry;
         if (compressed is not true) throw new InvalidDataException($"\"{KEY_COMPRESSED}\" is neither true nor false");
         if (!entry.TryGetValue(KEY_DATA, out var payload) || payload is not string base64)
             throw new InvalidDataException($"\"{KEY_DATA}\" is not a text");
         try
         {
-            return JsonSerializer.JsonDecode(Gunzip(Convert.FromBase64String(base64))) as Dictionary<string, object?>
+            return JsonSerializer.JsonDecode(s_utf8.GetString(Gzip.Decompress(Convert.FromBase64String(base64), MAX_TABLE_BYTES))) as Dictionary<string, object?>
                 ?? throw new InvalidDataException($"\"{KEY_DATA}\" does not hold a JSON object");
         }
         catch (FormatException e)
@@ -187,16 +198,24 @@ public abstract class BucketBase
         }
     }
 
-    private static string Gunzip(byte[] zipped)
+    private bool TryDecode(string text, out Dictionary<string, object?> table, [NotNullWhen(false)] out string? damage)
     {
-        using var gzip = new GZipStream(new MemoryStream(zipped), CompressionMode.Decompress);
-        using var json = new MemoryStream();
-        gzip.CopyTo(json);
-        return s_utf8.GetString(json.GetBuffer(), 0, (int)json.Length);
+        try
+        {
+            table = BuildDecompressedData(JsonSerializer.JsonDecode(text));
+            damage = null;
+            return true;
+        }
+        catch (InvalidDataException e)
+        {
+            table = new Dictionary<string, object?>();
+            damage = e.Message;
+            return false;
+        }
     }
 
     // The bad text is moved aside, never thrown away; a text kept by an earlier start is not kept twice.
-    private void KeepDamagedText(string text, string reason)
+    private string KeepDamagedText(string text)
     {
         var preferences = Engine.Preferences;
         string bucketKey = GetBucketKey();
@@ -205,6 +224,6 @@ public abstract class BucketBase
             backupKey = $"{bucketKey}{DAMAGED_SUFFIX}-{n}";
         preferences.SetString(backupKey, text);
         preferences.DeleteKey(bucketKey);
-        Engine.Log.Warning($"The save bucket \"{bucketKey}\" could not be read ({reason}); it starts empty and its text was kept as \"{backupKey}\".");
+        return backupKey;
     }
 }

@@ -157,9 +157,11 @@ public static partial class JsonSerializer
                 case 'r': return '\r';
                 case 't': return '\t';
                 case 'u':
-                    if (_position + 4 > _text.Length
-                        || !ushort.TryParse(_text.Slice(_position, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ushort code))
+                    // Exactly four hex digits: the number parser alone would also take trailing NULs as padding.
+                    if (_position + 4 > _text.Length || !char.IsAsciiHexDigit(_text[_position]) || !char.IsAsciiHexDigit(_text[_position + 1])
+                        || !char.IsAsciiHexDigit(_text[_position + 2]) || !char.IsAsciiHexDigit(_text[_position + 3]))
                         throw Error("a \\u escape needs 4 hexadecimal digits");
+                    ushort code = ushort.Parse(_text.Slice(_position, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
                     _position += 4;
                     return (char)code;
                 default:

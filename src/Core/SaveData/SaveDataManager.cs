@@ -85,7 +85,7 @@ public sealed partial class SaveDataManager
     public List<T> GetList<T>(string key, string? subKey) => GetListInternal<T>(key, FullKey(key, subKey));
 
     /// <summary>Stores the list as the JSON text of a <see cref="ListSaveHolder{T}"/>; a list the record serializer
-    /// cannot write is not stored.</summary>
+    /// cannot write is not stored, with a warning naming the key.</summary>
     /// <exception cref="KeyNotFoundException">No bucket declared <paramref name="key"/>.</exception>
     public void SetList<T>(string key, string? subKey, List<T> list) => SetListInternal(key, FullKey(key, subKey), list);
 
@@ -94,7 +94,7 @@ public sealed partial class SaveDataManager
         GetDictionaryInternal<K, V>(key, FullKey(key, subKey));
 
     /// <summary>Stores the dictionary as the JSON text of a <see cref="TemplateDictionary{K,V}"/>; one the record
-    /// serializer cannot write is not stored.</summary>
+    /// serializer cannot write is not stored, with a warning naming the key.</summary>
     /// <exception cref="KeyNotFoundException">No bucket declared <paramref name="key"/>.</exception>
     public void SetDictionary<K, V>(string key, string? subKey, Dictionary<K, V> dictionary) where K : notnull =>
         SetDictionaryInternal(key, FullKey(key, subKey), dictionary);
@@ -297,8 +297,9 @@ public sealed partial class SaveDataManager
         {
             text = JsonRecords.ToJson(new ListSaveHolder<T> { savedList = list });
         }
-        catch (Exception)
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException or System.Text.Json.JsonException)
         {
+            Engine.Log.Warning($"The value \"{fullKey}\" was not saved: it cannot be written as JSON ({e.Message}).");
             return;
         }
         bucket.SetValue(fullKey, text);
@@ -313,8 +314,9 @@ public sealed partial class SaveDataManager
         {
             text = JsonRecords.ToJson(new TemplateDictionary<K, V> { key = dictionary.Keys.ToList(), value = dictionary.Values.ToList() });
         }
-        catch (Exception)
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException or System.Text.Json.JsonException)
         {
+            Engine.Log.Warning($"The value \"{fullKey}\" was not saved: it cannot be written as JSON ({e.Message}).");
             return;
         }
         bucket.SetValue(fullKey, text);

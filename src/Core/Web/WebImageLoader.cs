@@ -13,6 +13,9 @@ public static class WebImageLoader
 {
     public const float DEFAULT_REQUEST_TIMEOUT = 30f;
 
+    /// <summary>The most a picture may hold: 8 MiB, below the web facility's default for other answers.</summary>
+    public const long MAX_PICTURE_BYTES = 8L * 1024 * 1024;
+
     // Only touched on the main thread: requests start there and finish in posted callbacks.
     private static readonly Dictionary<string, List<CancellationTokenSource>> s_unfinished = new(StringComparer.Ordinal);
 
@@ -20,7 +23,8 @@ public static class WebImageLoader
 
     /// <summary>Starts downloading the picture at <paramref name="url"/>.</summary>
     /// <param name="callback">Receives the picture. Optional.</param>
-    /// <param name="failedCallback">Receives a one-line reason: a bad address, no connection, an HTTP error, a time-out, or an answer that is not a picture. Optional.</param>
+    /// <param name="failedCallback">Receives a one-line reason: a bad address, no connection, an HTTP error or a refused
+    /// redirect, a time-out, a picture larger than <see cref="MAX_PICTURE_BYTES"/>, or an answer that is not a picture. Optional.</param>
     /// <param name="progressCallback">Fraction of the picture received, 0..1. Optional.</param>
     /// <param name="cancelKey">Files the request for <see cref="CancelRequest"/>; null or empty files nothing.</param>
     /// <param name="requestTimeout">Limit for the whole download, in real seconds.</param>
@@ -38,7 +42,7 @@ public static class WebImageLoader
         var source = string.IsNullOrEmpty(cancelKey) ? null : new CancellationTokenSource();
         WebRequests.Shared.Get(url, requestTimeout, progressCallback,
             reply => Finish(reply, url, cancelKey, source, callback, failedCallback),
-            source?.Token ?? CancellationToken.None);
+            source?.Token ?? CancellationToken.None, MAX_PICTURE_BYTES);
         // Filed after Get accepted the request; its completion cannot run before the next frame.
         if (source != null) File(cancelKey!, source);
     }

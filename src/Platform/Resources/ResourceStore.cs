@@ -44,7 +44,7 @@ public sealed class ResourceStore
     /// Raw bytes of the file at the path, relative to the data folder's "Resources/" (files made on this machine)
     /// or else to the content folder; null when neither has it.
     /// </summary>
-    /// <exception cref="ArgumentException">The path leaves either folder.</exception>
+    /// <exception cref="ArgumentException">The path leaves either folder, by ".." or through a link.</exception>
     public byte[]? LoadBytes(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
@@ -62,12 +62,49 @@ public sealed class ResourceStore
 
     private static string FileInside(string folder, string path)
     {
-        var root = Path.GetFullPath(folder);
-        var full = Path.GetFullPath(Path.Combine(root, path));
+        var root = WithoutLinks(Path.GetFullPath(folder));
+        var full = WithoutLinks(Path.GetFullPath(Path.Combine(root, path)));
         if (!full.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             throw new ArgumentException($"'{path}' is outside '{root}'.", nameof(path));
         return full;
     }
+
+    // The path with every link along it followed, as the file system would open it.
+    private static string WithoutLinks(string path)
+    {
+        const int MaxLinks = 40;
+        string current = Path.GetPathRoot(path)!;
+        var parts = new Queue<string>(Parts(path[current.Length..]));
+        int links = 0;
+        while (parts.TryDequeue(out var part))
+        {
+            if (part == ".") continue;
+            if (part == "..")
+            {
+                current = Path.GetDirectoryName(current) ?? current;
+                continue;
+            }
+            string next = Path.Combine(current, part);
+            string? target = new FileInfo(next).LinkTarget;
+            if (target == null)
+            {
+                current = next;
+                continue;
+            }
+            if (++links > MaxLinks) throw new ArgumentException($"'{path}' goes through more than {MaxLinks} links.", nameof(path));
+            // A relative target starts from the link's own folder, which stays current.
+            if (Path.IsPathRooted(target))
+            {
+                current = Path.GetPathRoot(target)!;
+                target = target[current.Length..];
+            }
+            parts = new Queue<string>(Parts(target).Concat(parts));
+        }
+        return current;
+    }
+
+    private static string[] Parts(string path) =>
+        path.Split([Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar], StringSplitOptions.RemoveEmptyEntries);
 
     /// <summary>Forgets built templates and read files; instances made from them are unaffected.</summary>
     public void UnloadUnused()

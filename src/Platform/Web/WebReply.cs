@@ -35,6 +35,8 @@ public sealed class WebReply
     /// <summary>What went wrong, in one line; null on success.</summary>
     public string? Error { get; }
 
-    internal static WebReply Failure(WebResult result, string error) =>
-        new(result, 0, Array.Empty<byte>(), Encoding.UTF8, error);
+    internal static WebReply Failure(WebResult result, string error) => Failure(result, 0, error);
+
+    internal static WebReply Failure(WebResult result, int statusCode, string error) =>
+        new(result, statusCode, Array.Empty<byte>(), Encoding.UTF8, error);
 }

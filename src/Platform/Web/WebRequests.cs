@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text;
 
 namespace Platform.Web;
@@ -8,9 +9,21 @@ namespace Platform.Web;
 /// Every request ends with exactly one completion callback. Once the caller's token is cancelled (on the main thread),
 /// no further progress is reported and the completion reports <see cref="WebResult.Cancelled"/>, even if the answer
 /// had already arrived.
+/// <para>
+/// An answer's body may be at most the request's size limit, counted as it arrives (an announced length is never
+/// trusted). Redirects are followed here, at most <see cref="MaxRedirects"/>, each hop checked: only to http or https,
+/// and never from https down to http; a refused hop ends the request as <see cref="WebResult.HttpError"/> with the
+/// redirect's status.
+/// </para>
 /// </summary>
 public sealed class WebRequests
 {
+    /// <summary>The size limit of an answer's body unless a request names another: 16 MiB.</summary>
+    public const long DefaultMaxBodyBytes = 16L * 1024 * 1024;
+
+    /// <summary>Redirects followed for one request before it fails.</summary>
+    public const int MaxRedirects = 10;
+
     private const int ChunkSize = 16 * 1024;
 
     // CancelAfter takes at most about 49 days; longer limits are as good as none.
@@ -21,10 +34,14 @@ public sealed class WebRequests
     private readonly HttpClient _client;
 
     /// <summary>Creates the facility over its own client.</summary>
-    /// <param name="handler">The transport; null uses the system's sockets. Tests pass a fake so nothing touches the network.</param>
+    /// <param name="handler">The transport; null uses the system's sockets. Tests pass a fake so nothing touches the network.
+    /// A handler that follows redirects itself is told not to, since each hop is checked here.</param>
     public WebRequests(HttpMessageHandler? handler = null)
     {
-        _client = handler == null ? new HttpClient() : new HttpClient(handler);
+        handler ??= new SocketsHttpHandler();
+        if (handler is SocketsHttpHandler sockets) sockets.AllowAutoRedirect = false;
+        else if (handler is HttpClientHandler client) client.AllowAutoRedirect = false;
+        _client = new HttpClient(handler);
         // Each request carries its own limit.
         _client.Timeout = Timeout.InfiniteTimeSpan;
     }
@@ -49,28 +66,34 @@ public sealed class WebRequests
     /// <param name="onProgress">Fraction of the body received, 0..1, after each chunk when the length is known, and 1 when the body is complete. Optional.</param>
     /// <param name="onDone">Receives the answer.</param>
     /// <param name="cancellation">Cancels the request; see the class notes.</param>
+    /// <param name="maxBodyBytes">The most the body may hold, in bytes; more ends the request as <see cref="WebResult.TooLarge"/>.</param>
     /// <exception cref="ArgumentException"><paramref name="url"/> is not an absolute http or https address.</exception>
-    /// <exception cref="ArgumentOutOfRangeException"><paramref name="timeoutSeconds"/> is not a positive number.</exception>
-    public void Get(string url, float timeoutSeconds, Action<float>? onProgress, Action<WebReply> onDone, CancellationToken cancellation = default)
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="timeoutSeconds"/> or <paramref name="maxBodyBytes"/> is not a positive number.</exception>
+    public void Get(string url, float timeoutSeconds, Action<float>? onProgress, Action<WebReply> onDone, CancellationToken cancellation = default,
+        long maxBodyBytes = DefaultMaxBodyBytes)
     {
         var uri = CheckUrl(url);
         CheckTimeout(timeoutSeconds);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBodyBytes);
         ArgumentNullException.ThrowIfNull(onDone);
         var request = new HttpRequestMessage(HttpMethod.Get, uri);
-        _ = SendAsync(request, timeoutSeconds, onProgress, onDone, cancellation, Engine.World);
+        _ = SendAsync(request, timeoutSeconds, maxBodyBytes, onProgress, onDone, cancellation, Engine.World);
     }
 
     /// <summary>Posts <paramref name="bodyText"/> (UTF-8) to <paramref name="url"/> and buffers the answer.</summary>
     /// <param name="headers">Request and content headers, such as Content-Type (default "text/plain; charset=utf-8"). Optional.</param>
     /// <param name="timeoutSeconds">Limit for the whole request in real seconds; must be positive.</param>
     /// <param name="onDone">Receives the answer; its <see cref="WebReply.Text"/> is the answer's text.</param>
+    /// <param name="maxBodyBytes">The most the answer's body may hold, in bytes; more ends the request as <see cref="WebResult.TooLarge"/>.</param>
     /// <exception cref="ArgumentException"><paramref name="url"/> is not an absolute http or https address.</exception>
-    /// <exception cref="ArgumentOutOfRangeException"><paramref name="timeoutSeconds"/> is not a positive number.</exception>
-    public void Post(string url, string bodyText, IEnumerable<KeyValuePair<string, string>>? headers, float timeoutSeconds, Action<WebReply> onDone)
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="timeoutSeconds"/> or <paramref name="maxBodyBytes"/> is not a positive number.</exception>
+    public void Post(string url, string bodyText, IEnumerable<KeyValuePair<string, string>>? headers, float timeoutSeconds, Action<WebReply> onDone,
+        long maxBodyBytes = DefaultMaxBodyBytes)
     {
         var uri = CheckUrl(url);
         ArgumentNullException.ThrowIfNull(bodyText);
         CheckTimeout(timeoutSeconds);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBodyBytes);
         ArgumentNullException.ThrowIfNull(onDone);
         var request = new HttpRequestMessage(HttpMethod.Post, uri) { Content = new StringContent(bodyText, Encoding.UTF8) };
         if (headers != null)
@@ -83,10 +106,10 @@ public sealed class WebRequests
                 request.Content.Headers.TryAddWithoutValidation(name, value);
             }
         }
-        _ = SendAsync(request, timeoutSeconds, null, onDone, cancellation: default, Engine.World);
+        _ = SendAsync(request, timeoutSeconds, maxBodyBytes, null, onDone, cancellation: default, Engine.World);
     }
 
-    private async Task SendAsync(HttpRequestMessage request, float timeoutSeconds, Action<float>? onProgress,
+    private async Task SendAsync(HttpRequestMessage request, float timeoutSeconds, long maxBodyBytes, Action<float>? onProgress,
         Action<WebReply> onDone, CancellationToken cancellation, World world)
     {
         WebReply reply;
@@ -96,7 +119,7 @@ public sealed class WebRequests
             limit.CancelAfter(TimeSpan.FromSeconds(Math.Min(timeoutSeconds, MaximumTimeoutSeconds)));
             try
             {
-                reply = await ReceiveAsync(request, onProgress, cancellation, world, limit.Token).ConfigureAwait(false);
+                reply = await ReceiveAsync(request, maxBodyBytes, onProgress, cancellation, world, limit.Token).ConfigureAwait(false);
             }
             catch (Exception e)
             {
@@ -109,31 +132,83 @@ public sealed class WebRequests
         world.Post(() => onDone(cancellation.IsCancellationRequested ? WebReply.Cancelled : reply));
     }
 
-    private async Task<WebReply> ReceiveAsync(HttpRequestMessage request, Action<float>? onProgress,
+    private async Task<WebReply> ReceiveAsync(HttpRequestMessage request, long maxBodyBytes, Action<float>? onProgress,
         CancellationToken cancellation, World world, CancellationToken token)
     {
-        using var answer = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
-        var content = answer.Content;
-        long length = content.Headers.ContentLength ?? 0;
-        using var body = new MemoryStream(length is > 0 and <= int.MaxValue ? (int)length : 0);
-        await using (var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false))
+        var answer = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        for (int hops = 0; IsRedirect(answer, out var location); hops++)
         {
-            var buffer = new byte[ChunkSize];
-            long received = 0;
-            int read;
-            while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+            var target = new Uri(request.RequestUri!, location);
+            string? refusal = hops >= MaxRedirects ? $"more than {MaxRedirects} redirects"
+                : target.Scheme != Uri.UriSchemeHttp && target.Scheme != Uri.UriSchemeHttps ? $"a redirect to '{target}', which is not an http or https address"
+                : request.RequestUri!.Scheme == Uri.UriSchemeHttps && target.Scheme == Uri.UriSchemeHttp ? $"a redirect from https down to '{target}'"
+                : null;
+            if (refusal != null)
             {
-                body.Write(buffer, 0, read);
-                received += read;
-                if (onProgress != null && received < length) ReportProgress(world, onProgress, (float)((double)received / length), cancellation);
+                using (answer)
+                    return WebReply.Failure(WebResult.HttpError, (int)answer.StatusCode, $"HTTP {(int)answer.StatusCode}: {refusal}");
             }
+            var next = NextHop(request, answer.StatusCode, target);
+            answer.Dispose();
+            if (!ReferenceEquals(next, request)) request.Dispose();
+            request = next;
+            answer = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         }
-        if (onProgress != null) ReportProgress(world, onProgress, 1f, cancellation);
 
-        int status = (int)answer.StatusCode;
-        return answer.IsSuccessStatusCode
-            ? new WebReply(WebResult.Success, status, body.ToArray(), EncodingOf(content), null)
-            : new WebReply(WebResult.HttpError, status, body.ToArray(), EncodingOf(content), $"HTTP {status} {answer.ReasonPhrase}");
+        using (answer)
+        {
+            var content = answer.Content;
+            long length = content.Headers.ContentLength ?? 0;
+            if (length > maxBodyBytes) return TooLarge(maxBodyBytes);
+            // The announced length only sizes the first buffer, and only up to one chunk: it may lie.
+            using var body = new MemoryStream((int)Math.Clamp(length, 0, ChunkSize));
+            await using (var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false))
+            {
+                var buffer = new byte[ChunkSize];
+                long received = 0;
+                int read;
+                while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+                {
+                    received += read;
+                    if (received > maxBodyBytes) return TooLarge(maxBodyBytes);
+                    body.Write(buffer, 0, read);
+                    if (onProgress != null && received < length) ReportProgress(world, onProgress, (float)((double)received / length), cancellation);
+                }
+            }
+            if (onProgress != null) ReportProgress(world, onProgress, 1f, cancellation);
+
+            int status = (int)answer.StatusCode;
+            return answer.IsSuccessStatusCode
+                ? new WebReply(WebResult.Success, status, body.ToArray(), EncodingOf(content), null)
+                : new WebReply(WebResult.HttpError, status, body.ToArray(), EncodingOf(content), $"HTTP {status} {answer.ReasonPhrase}");
+        }
+    }
+
+    private static WebReply TooLarge(long maxBodyBytes) =>
+        WebReply.Failure(WebResult.TooLarge, $"The answer is larger than the limit of {maxBodyBytes} bytes.");
+
+    private static bool IsRedirect(HttpResponseMessage answer, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? location)
+    {
+        location = answer.Headers.Location;
+        return location != null && (int)answer.StatusCode is 301 or 302 or 303 or 307 or 308;
+    }
+
+    // 307 and 308 repeat the request as it was; the others fetch the new address (a POST becomes a GET, as browsers do).
+    private static HttpRequestMessage NextHop(HttpRequestMessage request, HttpStatusCode status, Uri target)
+    {
+        bool same = (int)status is 307 or 308 || request.Method == HttpMethod.Get;
+        var next = new HttpRequestMessage(same ? request.Method : HttpMethod.Get, target);
+        if (same) next.Content = request.Content;
+        bool sameOrigin = Uri.Compare(request.RequestUri, target, UriComponents.SchemeAndServer, UriFormat.Unescaped, StringComparison.OrdinalIgnoreCase) == 0;
+        foreach (var (name, values) in request.Headers)
+        {
+            // Credentials go to the origin they were meant for only.
+            if (!sameOrigin && (name.Equals("Authorization", StringComparison.OrdinalIgnoreCase) || name.Equals("Cookie", StringComparison.OrdinalIgnoreCase))) continue;
+            next.Headers.TryAddWithoutValidation(name, values);
+        }
+        // The content now belongs to the next request.
+        if (same) request.Content = null;
+        return next;
     }
 
     private static void ReportProgress(World world, Action<float> onProgress, float fraction, CancellationToken cancellation) =>
@@ -150,9 +225,9 @@ public sealed class WebRequests
         {
             return Encoding.GetEncoding(charset);
         }
-        catch (ArgumentException)
+        catch (Exception e) when (e is ArgumentException or NotSupportedException)
         {
-            // An unknown charset still most likely means UTF-8 text.
+            // An unknown or unsupported charset still most likely means UTF-8 text.
             return Encoding.UTF8;
         }
     }

@@ -17,4 +17,7 @@ public enum WebResult
 
     /// <summary>The caller cancelled the request.</summary>
     Cancelled,
+
+    /// <summary>The answer's body grew beyond the request's size limit; nothing of it is kept.</summary>
+    TooLarge,
 }

@@ -48,6 +48,8 @@ public sealed class DamagedSaveDataTests : IDisposable
     public void ABucketTextThatDoesNotDecode_StartsThatBucketEmptyAndKeepsTheText(string damage, string entry)
     {
         _disk.WriteEntries((GAMEPLAY, entry));
+        // With no backup to fall back to.
+        File.Delete(_disk.PreferenceFile + PreferenceStore.BackupSuffix);
 
         var store = _disk.Restart();
 

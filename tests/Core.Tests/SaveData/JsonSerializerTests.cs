@@ -131,6 +131,8 @@ public sealed class JsonSerializerTests
     [InlineData("\"open")]
     [InlineData("\"\\x\"")]
     [InlineData("\"\\u12\"")]
+    [InlineData("\"\\u12\0\0\"")]
+    [InlineData("\"\\u1\0\0\0x\"")]
     [InlineData("\"raw\ttab\"")]
     [InlineData("tru")]
     [InlineData("nulls")]
