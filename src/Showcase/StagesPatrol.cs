@@ -139,7 +139,8 @@ public sealed class StagesPatrol : BaseBehaviour
         if (--m_swapFramesLeft > 0) return;
         float fps = SWAP_FRAMES / m_swapSeconds;
         m_hud.ShowSwap(fps, m_swapLongest * 1000f);
-        Engine.Log.Info($"Stages: stage {m_currentStage + 1} came in and stage {m_currentStage} went: {fps:0.0} fps over {SWAP_FRAMES} frames, longest {m_swapLongest * 1000f:0.0} ms");
+        // Stages as the HUD numbers them, from 1.
+        Engine.Log.Info($"Stages: stage {m_currentStage + STAGES_AHEAD + 1} came in and stage {m_currentStage} went: {fps:0.0} fps over {SWAP_FRAMES} frames, longest {m_swapLongest * 1000f:0.0} ms");
     }
 
     private void ShowProgress()

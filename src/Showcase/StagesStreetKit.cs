@@ -107,8 +107,7 @@ internal sealed class StagesStreetKit
         float height = Range(random, 3.2f, 4.6f);
         Box(foot + new Vector3(0f, height / 2f, 0f), new Vector3(0.3f, height, 0.3f), new Color(0.3f, 0.21f, 0.14f));
         var leaves = Color.FromHsv(Range(random, 0.25f, 0.33f), Range(random, 0.42f, 0.58f), Range(random, 0.2f, 0.28f));
-        var crown = Solid("Crown", Mesh.Sphere, foot + new Vector3(0f, height + 0.9f, 0f), new Vector3(3.2f, 2.9f, 3.2f), leaves, Frame);
-        crown.Name = "Tree";
+        Solid("Tree Crown", Mesh.Sphere, foot + new Vector3(0f, height + 0.9f, 0f), new Vector3(3.2f, 2.9f, 3.2f), leaves, Frame);
     }
 
     /// <summary>Makes the meshes of what was added.</summary>
