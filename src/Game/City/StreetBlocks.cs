@@ -8,9 +8,10 @@ namespace Surveillance.Content;
 /// <summary>
 /// The buildings along both sides of the street: blocks of varied width, height and colour with a cornice, a
 /// shopfront with an awning now and then, and rows of windows, lit warm, lit by screens or dark. All the windows
-/// of the street share three meshes, so they draw in three calls.
+/// of the street share three meshes, so they draw in three calls. Other places (the stages' street pieces)
+/// build rows of their own the same way.
 /// </summary>
-internal static class StreetBlocks
+public static class StreetBlocks
 {
     private const float FloorHeight = 3.3f;
 
@@ -33,7 +34,21 @@ internal static class StreetBlocks
         new(0.75f, 0.55f, 0.1f),
     ];
 
+    /// <summary>Both sides of every stretch of the main street.</summary>
     public static void Build(Random random)
+    {
+        var rows = new List<(float Side, float From, float To)>();
+        foreach (float side in (float[])[-1f, 1f])
+            foreach (var (from, to) in StreetLayout.Stretches) rows.Add((side, from, to));
+        BuildRows(random, rows.ToArray());
+    }
+
+    /// <summary>
+    /// Rows of buildings in the space of <paramref name="parent"/> (or the world), as along the main street: each on
+    /// the left (-1) or right (+1) side of a road along +Z centred on x = 0, between two points along it. The
+    /// windows, trim and awnings of all the rows share one mesh each.
+    /// </summary>
+    public static void BuildRows(Random random, ReadOnlySpan<(float Side, float From, float To)> rows, Transform? parent = null)
     {
         var warmWindows = new MeshBuilder();
         var coolWindows = new MeshBuilder();
@@ -41,38 +56,35 @@ internal static class StreetBlocks
         var trim = new MeshBuilder();
         var awnings = new MeshBuilder();
         var row = new List<Building>();
-        foreach (float side in (float[])[-1f, 1f])
+        foreach (var (side, from, to) in rows)
         {
-            foreach (var (from, to) in StreetLayout.Stretches)
+            row.Clear();
+            for (float z = from; z < to - 4f;)
             {
-                row.Clear();
-                for (float z = from; z < to - 4f;)
-                {
-                    float width = MathF.Min(Range(random, 9f, 19f), to - z);
-                    int floors = random.Next(3, 15);
-                    float depth = Range(random, 12f, 22f);
-                    row.Add(new Building(side, z + 0.15f, z + width - 0.15f, floors * FloorHeight + 1.2f, depth));
-                    z += width;
-                }
-                for (int i = 0; i < row.Count; i++)
-                {
-                    var lot = row[i];
-                    var color = (FacadeColors[random.Next(FacadeColors.Length)] * Range(random, 0.85f, 1.1f)) with { A = 1f };
-                    Solid("Building", Mesh.Cube, lot.Center, lot.Size, color);
-                    AddCornice(trim, lot, (color * 0.7f) with { A = 1f });
-                    // Windows on an end wall only where it rises above the neighbour.
-                    float hiddenBefore = i > 0 ? row[i - 1].Height : 0f;
-                    float hiddenAfter = i < row.Count - 1 ? row[i + 1].Height : 0f;
-                    AddWindows(random, lot, hiddenBefore, hiddenAfter, warmWindows, coolWindows, darkWindows);
-                    AddShopfront(random, lot, warmWindows, darkWindows, awnings);
-                }
+                float width = MathF.Min(Range(random, 9f, 19f), to - z);
+                int floors = random.Next(3, 15);
+                float depth = Range(random, 12f, 22f);
+                row.Add(new Building(side, z + 0.15f, z + width - 0.15f, floors * FloorHeight + 1.2f, depth));
+                z += width;
+            }
+            for (int i = 0; i < row.Count; i++)
+            {
+                var lot = row[i];
+                var color = (FacadeColors[random.Next(FacadeColors.Length)] * Range(random, 0.85f, 1.1f)) with { A = 1f };
+                Solid("Building", Mesh.Cube, lot.Center, lot.Size, color, parent);
+                AddCornice(trim, lot, (color * 0.7f) with { A = 1f });
+                // Windows on an end wall only where it rises above the neighbour.
+                float hiddenBefore = i > 0 ? row[i - 1].Height : 0f;
+                float hiddenAfter = i < row.Count - 1 ? row[i + 1].Height : 0f;
+                AddWindows(random, lot, hiddenBefore, hiddenAfter, warmWindows, coolWindows, darkWindows);
+                AddShopfront(random, lot, warmWindows, darkWindows, awnings);
             }
         }
-        Emissive("Lit Windows", warmWindows, new Color(0.25f, 0.2f, 0.12f), new Color(1f, 0.72f, 0.38f));
-        Emissive("Screen-lit Windows", coolWindows, new Color(0.2f, 0.24f, 0.3f), new Color(0.55f, 0.68f, 0.95f));
-        Emissive("Dark Windows", darkWindows, new Color(0.08f, 0.1f, 0.14f), new Color(0.02f, 0.025f, 0.04f));
-        Solid("Cornices", trim.Build(), Vector3.Zero, Vector3.One, Color.White);
-        Solid("Awnings", awnings.Build(), Vector3.Zero, Vector3.One, Color.White);
+        Emissive("Lit Windows", warmWindows, new Color(0.25f, 0.2f, 0.12f), new Color(1f, 0.72f, 0.38f), parent);
+        Emissive("Screen-lit Windows", coolWindows, new Color(0.2f, 0.24f, 0.3f), new Color(0.55f, 0.68f, 0.95f), parent);
+        Emissive("Dark Windows", darkWindows, new Color(0.08f, 0.1f, 0.14f), new Color(0.02f, 0.025f, 0.04f), parent);
+        Solid("Cornices", trim.Build(), Vector3.Zero, Vector3.One, Color.White, parent);
+        Solid("Awnings", awnings.Build(), Vector3.Zero, Vector3.One, Color.White, parent);
     }
 
     private static void AddCornice(MeshBuilder trim, Building lot, Color color)

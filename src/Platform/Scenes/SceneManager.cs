@@ -46,8 +46,10 @@ public sealed class SceneManager
         _builders[name] = builder;
     }
 
-    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+    /// <summary>Whether a scene of that name can be loaded; false for null.</summary>
+    public bool IsRegistered(string? name) => name != null && _builders.ContainsKey(name);
 
+    /// <summary>The loaded scene of that name that was loaded first, or null.</summary>
     public Scene? GetLoaded(string name)
     {
         foreach (var s in _loaded)
@@ -88,7 +90,11 @@ public sealed class SceneManager
         return scene;
     }
 
-    /// <summary>Loads a scene in a later frame.</summary>
+    /// <summary>
+    /// Loads a scene in a later frame: it is built, and its components created, at the start of the next frame,
+    /// before that frame's Starts; operations asked for in one frame complete in the order they were asked for.
+    /// </summary>
+    /// <exception cref="ArgumentException">No scene of that name is registered (checked now, not when it loads).</exception>
     public SceneOperation LoadAsync(string name, LoadMode mode = LoadMode.Replace)
     {
         BuilderOf(name);
@@ -97,7 +103,10 @@ public sealed class SceneManager
         return op;
     }
 
-    /// <summary>Unloads a loaded scene now, destroying its entities.</summary>
+    /// <summary>
+    /// Unloads a loaded scene now, destroying its entities and nothing else. With the same scene loaded more than
+    /// once, the one loaded first goes.
+    /// </summary>
     /// <returns>False when no scene of that name is loaded.</returns>
     public bool Unload(string name)
     {
@@ -107,10 +116,14 @@ public sealed class SceneManager
         return true;
     }
 
-    /// <summary>Unloads a scene in a later frame.</summary>
+    /// <summary>Unloads a scene, as <see cref="Unload"/> does, in a later frame; nothing happens when by then none of that name is loaded.</summary>
     public SceneOperation UnloadAsync(string name)
     {
-        var op = new SceneOperation(() => Unload(name));
+        var op = new SceneOperation(() =>
+        {
+            Unload(name);
+            return null;
+        });
         _pending.Enqueue(op);
         return op;
     }
@@ -140,8 +153,7 @@ public sealed class SceneManager
         for (int i = 0; i < count; i++)
         {
             var op = _pending.Dequeue();
-            op.Work();
-            op.Finish();
+            op.Finish(op.Work());
         }
     }
 

@@ -3,11 +3,14 @@ namespace Platform;
 /// <summary>An asynchronous scene load or unload; it completes in a later frame, before that frame's start phase.</summary>
 public sealed class SceneOperation
 {
-    internal SceneOperation(Action work) => Work = work;
+    internal SceneOperation(Func<Scene?> work) => Work = work;
 
-    internal Action Work { get; }
+    internal Func<Scene?> Work { get; }
 
     public bool IsDone { get; private set; }
+
+    /// <summary>Once done: the scene a load built, or null (an unload, or one that found nothing to unload).</summary>
+    public Scene? Scene { get; private set; }
 
     /// <summary>0 until the operation ran, then 1.</summary>
     public float Progress => IsDone ? 1f : 0f;
@@ -15,8 +18,9 @@ public sealed class SceneOperation
     /// <summary>Called once when the operation has finished.</summary>
     public event Action<SceneOperation>? Completed;
 
-    internal void Finish()
+    internal void Finish(Scene? scene)
     {
+        Scene = scene;
         IsDone = true;
         Completed?.Invoke(this);
     }
