@@ -84,6 +84,7 @@ public sealed class PatternMovement : BaseBehaviour
     private int m_currentLoops;
     private Action<float>? m_callback;
     private float m_speedMultiplier = 1f;
+    private int m_startFrame = -1;
 
     public int Loops => m_loops;
 
@@ -144,6 +145,9 @@ public sealed class PatternMovement : BaseBehaviour
         m_internalReversed = reversed;
         m_currentLoops = m_loops;
         m_timer = m_initialTime + timeOffset;
+        // A pass started during a frame first advances in the next one, whether or not this component's update
+        // has run yet; otherwise a pattern's next motion would count the frame that ended the previous one twice.
+        m_startFrame = Engine.Time.FrameCount;
     }
 
     /// <summary>Stops where it is; there is no resume, the next play restarts.</summary>
@@ -178,7 +182,7 @@ public sealed class PatternMovement : BaseBehaviour
 
     protected override void Update()
     {
-        if (!m_active) return;
+        if (!m_active || m_startFrame == Engine.Time.FrameCount) return;
         float passEnd = m_duration + m_initialTime;
         if (m_timer < passEnd)
         {
