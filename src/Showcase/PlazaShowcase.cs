@@ -166,7 +166,7 @@ public static class PlazaShowcase
     {
         var route = Inactive("Patrol Route");
         var spline = route.AddComponent<Spline>();
-        spline.Points = PlazaLayout.Loop(PlazaLayout.Centre with { Y = PlazaLayout.DroneHeight }, 7.5f, 6f);
+        spline.Points = PlazaLayout.Loop(PlazaLayout.Centre with { Y = PlazaLayout.DroneHeight }, 5.6f, 5.4f);
         spline.m_modes = [.. Enumerable.Repeat(BezierControlPointMode.Mirrored, 5)];
         spline.m_loop = true;
         spline.m_distributedEvaluation = true;

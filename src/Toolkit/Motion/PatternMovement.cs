@@ -129,7 +129,11 @@ public sealed class PatternMovement : BaseBehaviour
         if (m_playAtStart) Play(null, m_timeOffset);
     }
 
-    /// <summary>Starts from the beginning (plus <paramref name="timeOffset"/> seconds), from start to end unless <see cref="m_reversed"/>.</summary>
+    /// <summary>
+    /// Starts from the beginning (plus <paramref name="timeOffset"/> seconds), from start to end unless
+    /// <see cref="m_reversed"/>. The first step is taken in the next frame; <paramref name="callback"/> gets the
+    /// time the last frame ran past the end.
+    /// </summary>
     public void Play(Action<float>? callback, float timeOffset = 0f, float speedMultiplier = 1f) =>
         Begin(callback, timeOffset, speedMultiplier, m_reversed);
 

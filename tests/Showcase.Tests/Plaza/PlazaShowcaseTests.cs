@@ -45,9 +45,12 @@ public sealed class PlazaShowcaseTests : IDisposable
         Assert.Equal(8, _world.Find<SplinePlacer>("Benches").Transform.ChildCount);
 
         Assert.Equal(60, FlockManager.Instance.SizeOfFlock());
-        Assert.Equal(60, Flock.Pigeons.Count);
-        var centre = new Vector3(0f, 0f, 70f);
-        Assert.All(Flock.Pigeons, p => Assert.True(Vector3.Distance(p.Transform.Position with { Y = 0f }, centre) < 8f, "pigeons start on the square"));
+        // The square spans 20 m each way around the junction's middle at (0, 70).
+        Assert.All(FlockManager.Instance.m_flockAgentPawns, p =>
+        {
+            var at = p.Transform.Position;
+            Assert.True(MathF.Abs(at.X) < 10f && MathF.Abs(at.Z - 70f) < 10f, $"a pigeon on the square, not at {at}");
+        });
         _world.AssertNoErrors();
     }
 
