@@ -63,7 +63,7 @@ internal sealed class LineBands
             side *= line.WidthAt(fraction) * 0.5f;
             var left = GlSpace.Mirror(_points[i] - side);
             var right = GlSpace.Mirror(_points[i] + side);
-            var color = GlSpace.Color(Color.Lerp(line.StartColor, line.EndColor, fraction));
+            var color = GlSpace.Color(line.ColorAt(fraction));
             if (i > 0)
             {
                 Rlgl.CheckRenderBatchLimit(6);

@@ -11,5 +11,6 @@ public static class ShowcaseCatalog
         new(EconomyShowcase.Name, EconomyShowcase.Description, EconomyShowcase.Build),
         new(ChaseShowcase.Name, "Race the ghosts of your laps: recording, replay, tags and edge indicators.", ChaseShowcase.Build),
         new(StagesShowcase.Name, StagesShowcase.Description, StagesShowcase.Build),
+        PlazaShowcase.Entry,
     ];
 }

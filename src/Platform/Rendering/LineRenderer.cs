@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Animation;
 
 namespace Platform.Rendering;
 
@@ -21,6 +22,12 @@ public sealed class LineRenderer : Component
     [field: Authored] public Color StartColor { get; set; } = Color.White;
 
     [field: Authored] public Color EndColor { get; set; } = Color.White;
+
+    /// <summary>Tints the band: its colour multiplies the start and end colours. None draws them as they are.</summary>
+    [field: Authored] public Material? Material { get; set; }
+
+    /// <summary>Width in world units by the fraction 0..1 along the line; when set it replaces the start and end widths.</summary>
+    [field: Authored] public AnimationCurve? WidthCurve { get; set; }
 
     public int PositionCount
     {
@@ -45,7 +52,18 @@ public sealed class LineRenderer : Component
     }
 
     /// <summary>The width at a fraction 0..1 along the line.</summary>
-    public float WidthAt(float fraction) => StartWidth + (EndWidth - StartWidth) * Math.Clamp(fraction, 0f, 1f);
+    public float WidthAt(float fraction)
+    {
+        fraction = Math.Clamp(fraction, 0f, 1f);
+        return WidthCurve?.Evaluate(fraction) ?? StartWidth + (EndWidth - StartWidth) * fraction;
+    }
+
+    /// <summary>The colour at a fraction 0..1 along the line, tinted by the material.</summary>
+    public Color ColorAt(float fraction)
+    {
+        var color = Color.Lerp(StartColor, EndColor, fraction);
+        return Material == null ? color : color * Material.Color;
+    }
 
     /// <summary>The world position of point i.</summary>
     public Vector3 WorldPosition(int index) => UseWorldSpace ? _positions[index] : Transform.TransformPoint(_positions[index]);
