@@ -61,7 +61,7 @@ public abstract class Accessor<T, U> : MonoSingleton<T> where T : Accessor<T, U>
 
     /// <summary>The item for <paramref name="index"/> under the list's rule for indices past the end.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The list is empty, or the index lies outside it without looping or clamping.</exception>
-    /// <exception cref="InvalidOperationException">Looping over the last <see cref="m_loopLastX"/> items, which is neither -1 nor at least 1.</exception>
+    /// <exception cref="InvalidOperationException">An index past the end, looping over the last <see cref="m_loopLastX"/> items, which is neither -1 nor at least 1.</exception>
     public U Get(int index)
     {
         int n = m_list.Count;
@@ -73,12 +73,10 @@ public abstract class Accessor<T, U> : MonoSingleton<T> where T : Accessor<T, U>
                 // The truncating remainder: a negative index stays negative and is clamped to the first item.
                 index %= n;
             }
-            else if (m_loopLastX < 1)
-            {
-                throw new InvalidOperationException($"{typeof(T).Name} loops over the last {m_loopLastX} items; that must be -1 or at least 1.");
-            }
             else if (index > n - 1)
             {
+                if (m_loopLastX < 1)
+                    throw new InvalidOperationException($"{typeof(T).Name} loops over the last {m_loopLastX} items; that must be -1 or at least 1.");
                 // Steps of m_loopLastX back from the end, without walking them one by one.
                 int first = n - m_loopLastX;
                 index = first + (int)(((long)index - first) % m_loopLastX);

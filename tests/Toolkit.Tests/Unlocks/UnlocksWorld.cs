@@ -4,6 +4,7 @@ using OVCore.SaveData;
 using OVCore.UI;
 using OVGameplay;
 using Platform;
+using Platform.Audio;
 using Platform.UI;
 using Toolkit.Tests.Support;
 
@@ -65,7 +66,10 @@ public sealed class UnlocksWorld : IDisposable
         coreUI.m_canvas = Canvas;
         var saveData = startUp.AddComponent<GameplaySaveData>();
         var audio = startUp.AddComponent<AudioInterface>();
-        AudioSnapshots.Configure(audio, Engine.Audio, new AudioSoundList());
+        // The key cell plays this one; a one-shot needs a clip.
+        var sounds = new AudioSoundList();
+        sounds.PrizeBoxKeyUnlocked.audioClip = new AudioClip("key", new float[480]);
+        AudioSnapshots.Configure(audio, Engine.Audio, sounds);
         var bootstrap = startUp.AddComponent<Bootstrap>();
         bootstrap.m_coreUIInterface = coreUI;
         bootstrap.m_saveDataInterface = saveData;
