@@ -8,5 +8,6 @@ public static class ShowcaseCatalog
 {
     public static IReadOnlyList<ShowcaseEntry> All { get; } =
     [
+        RewardsShowcase.Entry,
     ];
 }
