@@ -28,6 +28,7 @@ internal sealed class RewardedVideoOverlay : BaseBehaviour
 
     private Action<RewardAdResult>? m_finished;
     private float m_elapsed;
+    private int m_secondsShown = -1;
 
     /// <summary>The overlay over the whole of <paramref name="canvas"/>, drawn above everything on it.</summary>
     public static RewardedVideoOverlay Build(Transform canvas)
@@ -93,7 +94,12 @@ internal sealed class RewardedVideoOverlay : BaseBehaviour
     private void Show()
     {
         m_bar!.FillAmount = m_elapsed / VideoLength;
-        m_countdown!.Text = string.Format(CultureInfo.InvariantCulture, "REWARD IN {0}", (int)MathF.Ceiling(VideoLength - m_elapsed));
+        int seconds = (int)MathF.Ceiling(VideoLength - m_elapsed);
+        if (seconds != m_secondsShown)
+        {
+            m_secondsShown = seconds;
+            m_countdown!.Text = string.Format(CultureInfo.InvariantCulture, "REWARD IN {0}", seconds);
+        }
         m_spinner!.LocalEulerAngles = new Vector3(0f, 0f, -m_elapsed * SpinDegreesPerSecond);
     }
 

@@ -64,10 +64,11 @@ internal static class RewardsRanking
         var badge = Place("Badge", rect.Transform, Left, new Vector2(14f, 0f), new Vector2(60f));
         cell.m_icon = Picture(badge, HudColors.Neutral, UiArt.Disc());
         cell.m_positionText = Text(Fill("Position", badge.Transform), "", 30f, new Color(0.06f, 0.07f, 0.09f), bold: true);
-        cell.m_nameText = Text(Place("Name", rect.Transform, Left, new Vector2(92f, 0f), new Vector2(width - 240f, RowHeight)), "", 32f, HudColors.Text,
+        // Room for the longest handles ("StellarAntoni") between the badge and the points.
+        cell.m_nameText = Text(Place("Name", rect.Transform, Left, new Vector2(88f, 0f), new Vector2(width - 208f, RowHeight)), "", 26f, HudColors.Text,
             TextAnchor.MiddleLeft, bold: true);
         cell.m_nameText.Wrap = false;
-        cell.m_pointsText = Text(Place("Points", rect.Transform, Right, new Vector2(-18f, 0f), new Vector2(140f, RowHeight)), "", 28f, HudColors.Accent,
+        cell.m_pointsText = Text(Place("Points", rect.Transform, Right, new Vector2(-14f, 0f), new Vector2(104f, RowHeight)), "", 24f, HudColors.Accent,
             TextAnchor.MiddleRight, bold: true);
         cell.m_fontSizeChangePerPosition = 1;
         cell.m_colorLocalPlayerDifferent = true;

@@ -145,6 +145,21 @@ public sealed class RewardsShowcaseTests : IDisposable
         _world.AssertNoErrors();
     }
 
+    [Fact]
+    public void OpeningTheShowcaseAgain_KeepsItsManagers_AndShowsTheSameOutfit()
+    {
+        var cosmetics = CosmeticManager.Instance;
+
+        _world.Load(GalleryScene.Name);
+        _world.Load(RewardsShowcase.Name);
+        _world.Step();
+
+        Assert.Same(cosmetics, CosmeticManager.Instance);
+        AssertWearing("street", "STREET CLOTHES");
+        Assert.Equal(9, Ranking.RankedPlayers.Count);
+        _world.AssertNoErrors();
+    }
+
     /// <summary>Presses the outfit's grow button until its progress popup has filled to the target.</summary>
     private PopUpProgressReward FillToTheTarget(string outfit)
     {
