@@ -9,8 +9,9 @@ public static class ShowcaseCatalog
     public static IReadOnlyList<ShowcaseEntry> All { get; } =
     [
         new(EconomyShowcase.Name, EconomyShowcase.Description, EconomyShowcase.Build),
-        new(ChaseShowcase.Name, "Race the ghosts of your laps: recording, replay, tags and edge indicators.", ChaseShowcase.Build),
+        RewardsShowcase.Entry,
         new(StagesShowcase.Name, StagesShowcase.Description, StagesShowcase.Build),
+        new(ChaseShowcase.Name, "Race the ghosts of your laps: recording, replay, tags and edge indicators.", ChaseShowcase.Build),
         PlazaShowcase.Entry,
     ];
 }
