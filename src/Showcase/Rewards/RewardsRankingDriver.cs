@@ -16,6 +16,8 @@ internal sealed class RewardsRankingDriver : BaseBehaviour
     public const float TickSeconds = 0.5f;
     public const string LocalName = "YOU";
 
+    private const int LongestShownName = 10;
+
     private const int StartPointsMax = 40;
     private const int TickPointsMax = 9;
 
@@ -37,7 +39,7 @@ internal sealed class RewardsRankingDriver : BaseBehaviour
         RandomAINameManager.ShuffleList(0);
         for (int i = 0; i < ComputerPlayers; i++)
         {
-            m_computers[i] = Join(RandomAINameManager.GetRandomNameRestricted(), local: false);
+            m_computers[i] = Join(FitRow(RandomAINameManager.GetRandomNameRestricted()), local: false);
             m_computers[i].SetPoints(Engine.Random.Range(0, StartPointsMax + 1));
         }
         m_rows?.SetActive(true);
@@ -49,6 +51,13 @@ internal sealed class RewardsRankingDriver : BaseBehaviour
         if (m_timer > 0f) return;
         m_timer += TickSeconds;
         foreach (var computer in m_computers) computer.AddPoints(Engine.Random.Range(0, TickPointsMax + 1));
+    }
+
+    // The longest handles would run into the points column.
+    private static string FitRow(string name)
+    {
+        name = name.Trim();
+        return name.Length <= LongestShownName ? name : name[..(LongestShownName - 1)] + "…";
     }
 
     private RankedPlayer Join(string name, bool local)
