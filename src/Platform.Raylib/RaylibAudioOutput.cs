@@ -23,6 +23,7 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
     private AudioStream _stream;
 
     /// <summary>Opens the device (unless already open) and starts streaming <paramref name="mixer"/>.</summary>
+    /// <param name="mixer">The mixer whose frames are streamed.</param>
     /// <param name="log">Receives a warning when no device can be opened.</param>
     public RaylibAudioOutput(AudioMixer mixer, Log log)
     {

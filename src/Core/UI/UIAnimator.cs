@@ -51,6 +51,9 @@ public class UIAnimator : BaseBehaviour
     /// <paramref name="onFinished"/>, when the animator is disabled, when <paramref name="checkIsPlayingFirst"/> is set
     /// and that state is already current, when the entity is inactive, or when the name is not registered.
     /// </summary>
+    /// <param name="animationName">The state's name as registered.</param>
+    /// <param name="checkIsPlayingFirst">Skip the request when that state is already current.</param>
+    /// <param name="layer">The animator layer to play on.</param>
     /// <param name="onFinished">Called once when the state has played to its end or was left; replaces any pending callback.</param>
     /// <param name="startTime">Normalised time to start from; unused with a cross-fade.</param>
     /// <param name="crossFade">Above 0: blend in over this fraction of the state's length on the default layer.</param>

@@ -22,6 +22,7 @@ public static class WebImageLoader
     static WebImageLoader() => ProcessState.Register(s_unfinished.Clear);
 
     /// <summary>Starts downloading the picture at <paramref name="url"/>.</summary>
+    /// <param name="url">An absolute http or https address.</param>
     /// <param name="callback">Receives the picture. Optional.</param>
     /// <param name="failedCallback">Receives a one-line reason: a bad address, no connection, an HTTP error or a refused
     /// redirect, a time-out, a picture larger than <see cref="MAX_PICTURE_BYTES"/>, or an answer that is not a picture. Optional.</param>

@@ -9,6 +9,7 @@ public sealed class AudioClip
     private readonly float[] _samples;
 
     /// <summary>Copies the samples into a new clip.</summary>
+    /// <param name="name">What the clip is called, for logs and look-ups.</param>
     /// <param name="samples">Interleaved samples; the count must be a whole number of frames, at least one.</param>
     /// <param name="channels">1 (mono) or 2 (stereo); mono plays on both output channels.</param>
     /// <param name="sampleRate">Frames per second; the mixer resamples clips of other rates.</param>

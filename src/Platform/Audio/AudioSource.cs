@@ -162,6 +162,8 @@ public sealed class AudioSource : Component
     /// Plays a clip once on a new entity named <see cref="PlayAtPointEntityName"/> at <paramref name="position"/>,
     /// into the master of <see cref="AudioMixer.Current"/>; the entity is destroyed when the clip has ended.
     /// </summary>
+    /// <param name="clip">The clip to play.</param>
+    /// <param name="position">Where the new entity stands, in world units.</param>
     /// <param name="volume">Linear volume in [0, 1].</param>
     /// <returns>The source on the new entity.</returns>
     public static AudioSource PlayClipAtPoint(AudioClip clip, Vector3 position, float volume = 1f)

@@ -3,7 +3,7 @@ namespace Platform;
 /// <summary>
 /// A scene object: a name, tag and layer, an own active flag, a <see cref="Transform"/> and an ordered list of components.
 /// A new root entity joins the scene being built, or else the active scene. Templates are entity trees outside
-/// every scene: nothing in them is ever active, and <see cref="Instantiate"/> copies them into a scene.
+/// every scene: nothing in them is ever active, and <see cref="Instantiate(Entity, Transform?, Placement)"/> copies them into a scene.
 /// </summary>
 public sealed class Entity : EngineObject
 {
@@ -170,6 +170,8 @@ public sealed class Entity : EngineObject
     }
 
     /// <summary>Copies an entity tree (a template or a live entity) into the scene under <paramref name="parent"/>.</summary>
+    /// <param name="original">The tree to copy.</param>
+    /// <param name="parent">Where the copy goes; a root of the scene being built (or the active one) when null.</param>
     /// <param name="placement">Whether the copy keeps the original's world placement or its local values under the new parent.</param>
     public static Entity Instantiate(Entity original, Transform? parent = null, Placement placement = Placement.KeepLocal)
     {

@@ -164,6 +164,7 @@ public sealed class Transform : Component
     public void LookAt(Transform target) => LookAt(target.Position, Vector3.UnitY);
 
     /// <summary>Moves this transform under a new parent (null: a root of its scene).</summary>
+    /// <param name="parent">The new parent; null makes this transform a root of its scene.</param>
     /// <param name="worldPositionStays">Keep the world placement (true) or the local values (false).</param>
     /// <exception cref="InvalidOperationException">The new parent is this transform or one of its descendants.</exception>
     public void SetParent(Transform? parent, bool worldPositionStays = true)

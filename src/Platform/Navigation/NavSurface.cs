@@ -33,6 +33,8 @@ public static class NavSurface
     /// The walkable point nearest to <paramref name="point"/> on XZ (the point itself when it is walkable, else a
     /// cell centre, so within half a cell), at the ground's height.
     /// </summary>
+    /// <param name="point">Where to look from, in world units.</param>
+    /// <param name="hit">The walkable point found.</param>
     /// <param name="maxDistance">Farthest distance on XZ to look, in metres.</param>
     /// <returns>False, with <paramref name="hit"/> set to the point, when nothing walkable lies that near.</returns>
     /// <exception cref="ArgumentOutOfRangeException"><paramref name="maxDistance"/> is negative.</exception>

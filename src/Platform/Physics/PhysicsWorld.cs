@@ -44,6 +44,8 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>The nearest collider along a ray. Colliders that contain the origin are not hit.</summary>
+    /// <param name="origin">Where the ray starts, in world units.</param>
+    /// <param name="hit">The nearest hit; default when nothing was hit.</param>
     /// <param name="direction">Any length but zero; a zero direction hits nothing.</param>
     /// <param name="maxDistance">Longest distance that counts, in world units.</param>
     /// <param name="mask">Layers to hit; <see cref="LayerMask.DefaultRaycast"/> when null.</param>
@@ -86,6 +88,8 @@ public sealed class PhysicsWorld
         Raycast(ray.Origin, ray.Direction, out hit, maxDistance, mask, triggers);
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders whose shapes overlap a sphere.</summary>
+    /// <param name="center">The sphere's centre, in world units.</param>
+    /// <param name="results">Receives the colliders found.</param>
     /// <param name="radius">Radius in world units; zero tests a point.</param>
     /// <param name="mask">Layers to report; <see cref="LayerMask.DefaultRaycast"/> when null.</param>
     /// <param name="triggers">Whether trigger colliders are reported; by default they are.</param>
@@ -135,6 +139,12 @@ public sealed class PhysicsWorld
     /// How far and which way collider <paramref name="a"/>, with its entity at the given pose, must move to stop
     /// overlapping <paramref name="b"/> at its given pose. Both colliders must be enabled.
     /// </summary>
+    /// <param name="a">The collider to move out.</param>
+    /// <param name="positionA">Where A's entity would stand.</param>
+    /// <param name="rotationA">How A's entity would be turned.</param>
+    /// <param name="b">The collider to move out of.</param>
+    /// <param name="positionB">Where B's entity would stand.</param>
+    /// <param name="rotationB">How B's entity would be turned.</param>
     /// <param name="direction">Unit direction in which to move A; zero when they do not overlap.</param>
     /// <param name="distance">Distance to move A along <paramref name="direction"/>, in world units.</param>
     /// <returns>True when the colliders overlap.</returns>

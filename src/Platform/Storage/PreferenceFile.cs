@@ -36,6 +36,7 @@ internal static class PreferenceFile
     /// Reads the file's values. A damaged file still gives every entry that reads intact before the damage; an entry
     /// whose name repeats gives none, since which of its values was meant cannot be told.
     /// </summary>
+    /// <param name="bytes">The file's bytes, UTF-8 JSON.</param>
     /// <param name="damage">What is wrong with the file, in a few words; null when nothing is.</param>
     public static Dictionary<string, object> Decode(ReadOnlySpan<byte> bytes, out string? damage)
     {

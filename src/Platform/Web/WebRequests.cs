@@ -62,6 +62,7 @@ public sealed class WebRequests
     public static bool IsHttpUrl(string? url) => TryParseHttpUrl(url, out _);
 
     /// <summary>Downloads the body of <paramref name="url"/>, reading it in chunks.</summary>
+    /// <param name="url">An absolute http or https address.</param>
     /// <param name="timeoutSeconds">Limit for the whole request, body included, in real seconds; must be positive.</param>
     /// <param name="onProgress">Fraction of the body received, 0..1, after each chunk when the length is known, and 1 when the body is complete. Optional.</param>
     /// <param name="onDone">Receives the answer.</param>
@@ -81,6 +82,8 @@ public sealed class WebRequests
     }
 
     /// <summary>Posts <paramref name="bodyText"/> (UTF-8) to <paramref name="url"/> and buffers the answer.</summary>
+    /// <param name="url">An absolute http or https address.</param>
+    /// <param name="bodyText">The request's body.</param>
     /// <param name="headers">Request and content headers, such as Content-Type (default "text/plain; charset=utf-8"). Optional.</param>
     /// <param name="timeoutSeconds">Limit for the whole request in real seconds; must be positive.</param>
     /// <param name="onDone">Receives the answer; its <see cref="WebReply.Text"/> is the answer's text.</param>

@@ -33,7 +33,7 @@ internal static class PlazaLayout
 
     public static readonly Vector3 RoostSize = new(14f, 0.5f, 1.6f);
 
-    /// <summary>A closed loop of four curves through the points at <paramref name="radius"/> east, north, west and south of <paramref name="centre"/>, squarer than a circle.</summary>
+    /// <summary>A closed loop of four curves through the points <paramref name="radiusX"/> east and west and <paramref name="radiusZ"/> north and south of <paramref name="centre"/>, squarer than an ellipse.</summary>
     public static List<Vector3> Loop(Vector3 centre, float radiusX, float radiusZ)
     {
         // Handles at 0.7 of the radius round the corners less than a circle's 0.55 would.

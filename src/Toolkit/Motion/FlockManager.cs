@@ -115,6 +115,8 @@ public sealed class FlockManager : MonoSingleton<FlockManager>
     /// Among the other agents that <paramref name="canDoDelegate"/> accepts (asked before anything is measured), the
     /// one horizontally nearest to <paramref name="fromAgent"/>; the first wins a tie; none when no agent qualifies.
     /// </summary>
+    /// <param name="fromAgent">The agent to measure from; never returned.</param>
+    /// <param name="canDoDelegate">Which agents may be chosen.</param>
     /// <param name="radius">Bound on the squared horizontal distance, compared as it is: 4 accepts agents nearer than 2.</param>
     public FlockAgent? GetClosestAgentThatCanDoSomething(FlockAgent fromAgent, CanAgentDoSomething canDoDelegate, float radius = float.MaxValue)
     {

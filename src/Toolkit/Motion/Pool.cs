@@ -15,6 +15,9 @@ public sealed class Pool
     private readonly Transform m_defaultParent;
 
     /// <summary>Makes <paramref name="initialSize"/> waiting copies (none when it is 0 or less) under <paramref name="defaultParent"/>.</summary>
+    /// <param name="dynamicSize">Make a new copy when none is waiting (true) or hand out none (false).</param>
+    /// <param name="initialSize">How many copies to make at once.</param>
+    /// <param name="defaultParent">Where waiting copies are kept.</param>
     /// <param name="prefab">The template's component that stands for a copy; copies are handed out as its type.</param>
     /// <exception cref="ArgumentNullException"><paramref name="prefab"/> or <paramref name="defaultParent"/> is null.</exception>
     public Pool(bool dynamicSize, Component prefab, int initialSize, Transform defaultParent)

@@ -15,6 +15,8 @@ internal sealed record AppRun(int ExitCode, string Output, string Errors)
     /// Runs the app with the arguments; under <c>xvfb-run -a</c> when asked. A virtual display that the window
     /// cannot reach (a server that lost a start-up race on a busy machine) is tried again with a new one.
     /// </summary>
+    /// <param name="args">The App's command line.</param>
+    /// <param name="virtualDisplay">Run under <c>xvfb-run -a</c>.</param>
     /// <param name="display">Replaces DISPLAY (and removes WAYLAND_DISPLAY) when set; "" removes both.</param>
     public static AppRun Start(IEnumerable<string> args, bool virtualDisplay = false, string? display = null)
     {

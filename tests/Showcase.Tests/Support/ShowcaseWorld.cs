@@ -7,9 +7,9 @@ using TestSupport;
 namespace Showcase.Tests.Support;
 
 /// <summary>
-/// A fresh world with the gallery and every showcase registered, saving into <paramref name="dataFolder"/>, stepped
-/// with frames of 1/32 s, and a finger that presses UI elements through the event system as a player would.
-/// <see cref="Restart"/> ends it as closing the window does (the quit hooks save), so a new one can load the same data.
+/// A fresh world with the gallery and every showcase registered, saving into the given data folder, stepped with
+/// frames of 1/32 s, and a finger that presses UI elements through the event system as a player would.
+/// <see cref="Quit"/> ends it as closing the window does (the quit hooks save), so a new one can load the same data.
 /// </summary>
 public sealed class ShowcaseWorld : TestHarness
 {

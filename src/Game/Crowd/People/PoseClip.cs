@@ -21,7 +21,12 @@ internal sealed class PoseClip
         _hips = hips;
     }
 
+    /// <summary>A clip that poses a person's joints from <paramref name="pose"/> of its normalised time.</summary>
+    /// <param name="name">The clip's name, which the animator's states play it by.</param>
+    /// <param name="length">Seconds for one pass.</param>
+    /// <param name="loop">Whether the clip starts over at its end.</param>
     /// <param name="hipHeight">Where the hips stand at rest above the soles.</param>
+    /// <param name="pose">The pose at each normalised time.</param>
     public static AnimationClip Build(string name, float length, bool loop, float hipHeight, PoseFunction pose)
     {
         var source = new PoseClip(pose, new Vector3(0f, hipHeight, 0f));

@@ -29,7 +29,7 @@ internal sealed class TriggerTracker
         }
     }
 
-    /// <summary>Calls the trigger hooks of the pairs found by the last <see cref="Detect"/>; exceptions are logged.</summary>
+    /// <summary>Calls the trigger hooks of the pairs found by the last <see cref="Detect(Simulation)"/>; exceptions are logged.</summary>
     public void Deliver(Log log)
     {
         for (int i = 0; i < _entered.Count; i++)
