@@ -6,9 +6,11 @@ using Platform.Web;
 
 namespace Core.Tests;
 
-public sealed class BaseBehaviourTests
+public sealed class BaseBehaviourTests : IDisposable
 {
     private readonly TestWorld _test = new();
+
+    public void Dispose() => _test.Dispose();
 
     public sealed class Portrait : BaseBehaviour;
 

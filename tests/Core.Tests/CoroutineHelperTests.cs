@@ -4,10 +4,12 @@ using OVCore.Utils;
 
 namespace Core.Tests;
 
-public sealed class CoroutineHelperTests
+public sealed class CoroutineHelperTests : IDisposable
 {
     private readonly TestWorld _test = new();
     private int _steps;
+
+    public void Dispose() => _test.Dispose();
 
     [Fact]
     public void Run_StepsAtOnceAndStopEndsTheRoutine()

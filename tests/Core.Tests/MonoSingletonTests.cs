@@ -4,9 +4,11 @@ using Platform;
 
 namespace Core.Tests;
 
-public sealed class MonoSingletonTests
+public sealed class MonoSingletonTests : IDisposable
 {
     private readonly TestWorld _test = new();
+
+    public void Dispose() => _test.Dispose();
 
     public sealed class Created : CountingSingleton<Created>;
 

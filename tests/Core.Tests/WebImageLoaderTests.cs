@@ -6,11 +6,13 @@ using Platform.Web;
 
 namespace Core.Tests;
 
-public sealed class WebImageLoaderTests
+public sealed class WebImageLoaderTests : IDisposable
 {
     private readonly TestWorld _test = new();
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
     private readonly List<string> _offMainThread = new();
+
+    public void Dispose() => _test.Dispose();
 
     public enum Trouble
     {

@@ -5,9 +5,11 @@ using Platform.Web;
 
 namespace Core.Tests;
 
-public sealed class WebRequestsTests
+public sealed class WebRequestsTests : IDisposable
 {
     private readonly TestWorld _test = new();
+
+    public void Dispose() => _test.Dispose();
 
     [Fact]
     public void Post_SendsHeadersAndBodyAndHandsBackTheTextOnTheMainThread()

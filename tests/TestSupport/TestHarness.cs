@@ -7,7 +7,8 @@ namespace TestSupport;
 /// <summary>
 /// A fresh world for one test: process-wide state forgotten first, scripted input on a screen of a set size, the
 /// log kept in memory, and frames of a fixed time that each test project chooses. Disposing destroys every root
-/// entity (so hooks unsubscribe), forgets process-wide state again and disposes the world.
+/// entity (so hooks unsubscribe), forgets process-wide state again, disposes the world and deletes the temporary
+/// data folders it made.
 /// </summary>
 public class TestHarness : IDisposable
 {
@@ -16,6 +17,7 @@ public class TestHarness : IDisposable
 
     public const int ScreenHeight = 960;
 
+    private readonly List<DirectoryInfo> _dataFolders = new();
     private bool _disposed;
 
     public TestHarness(float frameTime, int seed = 1)
@@ -39,6 +41,15 @@ public class TestHarness : IDisposable
 
     /// <summary>Seconds per frame of <see cref="Step(int)"/>.</summary>
     public float StepTime { get; }
+
+    /// <summary>Points the world's data folder at a new temporary folder, which is deleted on dispose; returns its path.</summary>
+    public string UseTemporaryDataFolder(string prefix)
+    {
+        var folder = Directory.CreateTempSubdirectory(prefix);
+        _dataFolders.Add(folder);
+        World.Application.PersistentDataPath = folder.FullName;
+        return folder.FullName;
+    }
 
     /// <summary>Runs <paramref name="frames"/> frames of <see cref="StepTime"/>.</summary>
     public void Step(int frames = 1) => Step(frames, StepTime);
@@ -74,6 +85,17 @@ public class TestHarness : IDisposable
         }
     }
 
+    /// <summary>Steps frames for <paramref name="seconds"/> of real time, so that late callbacks from other threads would have arrived.</summary>
+    public void StepFor(double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            Thread.Sleep(1);
+            Step();
+        }
+    }
+
     /// <summary>Fails when anything was logged as an error.</summary>
     public void AssertNoErrors()
     {
@@ -81,15 +103,34 @@ public class TestHarness : IDisposable
         Assert.True(errors.Length == 0, "errors were logged:\n" + errors);
     }
 
-    public void Dispose()
+    /// <summary>Destroys every root entity of the loaded scenes and of those kept across loads, running their hooks.</summary>
+    public void DestroyAll()
     {
-        if (_disposed) return;
-        _disposed = true;
         foreach (var scene in World.Scenes.Loaded.ToArray()) DestroyRoots(scene);
         DestroyRoots(World.Scenes.Persistent);
-        ProcessState.Reset();
-        World.Dispose();
+    }
+
+    public void Dispose()
+    {
+        Dispose(disposing: true);
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Destroys everything, forgets process-wide state and disposes the world; runs once.</summary>
+    protected virtual void Dispose(bool disposing)
+    {
+        if (_disposed || !disposing) return;
+        _disposed = true;
+        try
+        {
+            DestroyAll();
+        }
+        finally
+        {
+            ProcessState.Reset();
+            World.Dispose();
+            foreach (var folder in _dataFolders) folder.Delete(recursive: true);
+        }
     }
 
     private static void DestroyRoots(Scene scene)

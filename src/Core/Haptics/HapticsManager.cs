@@ -3,12 +3,14 @@ using OVCore;
 using OVCore.SaveData;
 using OVCore.Utils;
 using Platform;
+using Platform.UI;
 
 namespace OVHaptics.Haptics;
 
 /// <summary>
 /// Short vibrations as feedback, single or in bursts, given only when the device supports them and the player's
-/// setting, read from the save store on every use, is on.
+/// setting, read from the save store on every use, is on. A tap that selects a control gives a
+/// <see cref="HapticType.SELECTION"/> pulse by itself, unless the control is tagged <see cref="DONT_TRIGGER_HAPTIC_TAG"/>.
 /// </summary>
 public sealed class HapticsManager : BaseBehaviour
 {
@@ -29,6 +31,9 @@ public sealed class HapticsManager : BaseBehaviour
 
     /// <summary>Longest gap between burst pulses when the caller names none, in seconds.</summary>
     public const float DEFAULT_TIME_BETWEEN_BURST = 0.1f;
+
+    /// <summary>The tag of a control whose taps give no automatic feedback.</summary>
+    public const string DONT_TRIGGER_HAPTIC_TAG = "DontTriggerHaptic";
 
     private HapticsBase? m_haptics;
     private bool m_supported;
@@ -71,6 +76,15 @@ public sealed class HapticsManager : BaseBehaviour
     /// </summary>
     public void TriggerBurst(int hapticBurstAmount, float timeBetweenHapticsBurst, HapticType hapticType, bool useRealTime) =>
         StartRoutine(Burst(hapticBurstAmount, timeBetweenHapticsBurst, hapticType, useRealTime));
+
+    protected override void Update()
+    {
+        // The pointer first: reading the setting is a store look-up, and most frames have no tap.
+        if (!Engine.Input.GetButtonDown(0) || !Enabled) return;
+        var selected = Engine.EventSystem.CurrentSelected;
+        if (selected == null || selected.GetComponent<Selectable>() == null || selected.CompareTag(DONT_TRIGGER_HAPTIC_TAG)) return;
+        Lattice.Haptics!.Trigger(HapticType.SELECTION);
+    }
 
     private IEnumerator Burst(int amount, float timeBetween, HapticType type, bool useRealTime)
     {

@@ -15,7 +15,7 @@ public abstract class BucketBase
     public const string KEY_DATA = "data";
     public const string KEY_COMPRESSED = "compressed";
 
-    private const string VERSION = "0.0.1.0";
+    public const string APPLICATION_VERSION = "0.0.1.0";
     private const string DAMAGED_SUFFIX = ".damaged";
 
     // Bytes that are not UTF-8 mean damaged data, not text to patch over.
@@ -139,7 +139,7 @@ public abstract class BucketBase
             gzip.Write(json);
         return new Dictionary<string, object?>
         {
-            [KEY_VERSION] = VERSION,
+            [KEY_VERSION] = APPLICATION_VERSION,
             [KEY_COMPRESSED] = true,
             [KEY_DATA] = Convert.ToBase64String(zipped.GetBuffer(), 0, (int)zipped.Length),
         };

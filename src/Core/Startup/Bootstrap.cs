@@ -44,6 +44,8 @@ public sealed class Bootstrap : BaseBehaviour
 
     private static Bootstrap? s_instance;
 
+    static Bootstrap() => ProcessState.Register(static () => s_instance = null);
+
     private SaveDataManager m_saveDataManager = null!;
     private UseStatsManager m_useStatsManager = null!;
     private AppDelegateLoudspeaker m_appDelegateLoudspeaker = null!;

@@ -1,8 +1,14 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
 using OVCore.Utils;
+using Platform;
 
 namespace OVCore;
 
-/// <summary>What the device says about the player's settings: the system's language and region, and storage access.</summary>
+/// <summary>
+/// What the device says about the player's settings: the system's language and region, the culture numbers are
+/// shown to the player in, and storage access.
+/// </summary>
 public sealed class DeviceSettingsManager : BaseBehaviour, IDeviceSettingsManager
 {
     public const string WRITE_EXTERNAL_STORAGE = "android.permission.WRITE_EXTERNAL_STORAGE";
@@ -13,7 +19,22 @@ public sealed class DeviceSettingsManager : BaseBehaviour, IDeviceSettingsManage
     /// <summary>Region when the system names none.</summary>
     public const string DEFAULT_REGION = "US";
 
+    private static CultureInfo? s_displayCulture;
+
     private readonly (string Language, string Region) m_locale = ParseLocale(SystemLocaleName());
+
+    static DeviceSettingsManager() => ProcessState.Register(static () => s_displayCulture = null);
+
+    /// <summary>
+    /// The culture numbers shown to the player are formatted in (group separators and the like): by default the
+    /// system locale's (<see cref="CultureOf(string?)"/>). Saves, parsing and logs never use it.
+    /// </summary>
+    /// <exception cref="ArgumentNullException">Set to none.</exception>
+    public static CultureInfo DisplayCulture
+    {
+        get => s_displayCulture ??= CultureOf(SystemLocaleName());
+        set => s_displayCulture = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>The system's two-letter ISO 639-1 language code, lower case.</summary>
     public string GetLanguageCode() => m_locale.Language;
@@ -30,9 +51,20 @@ public sealed class DeviceSettingsManager : BaseBehaviour, IDeviceSettingsManage
     }
 
     /// <summary>
+    /// The culture of a POSIX locale name (<see cref="ParseLocale"/>): the one known for its language and region,
+    /// else for its language alone, else the invariant culture. Where the process runs without culture data (no
+    /// ICU on the machine, DOTNET_SYSTEM_GLOBALIZATION_INVARIANT set), every name gives the invariant culture.
+    /// </summary>
+    public static CultureInfo CultureOf(string? localeName)
+    {
+        var (language, region) = ParseLocale(localeName);
+        return KnownCulture(language + "-" + region) ?? KnownCulture(language) ?? CultureInfo.InvariantCulture;
+    }
+
+    /// <summary>
     /// Language and region of a POSIX locale name such as "de_AT.UTF-8" or "pt_BR@euro"; the defaults where the
-    /// name carries none. The process itself runs culture-invariant, so that saves and parsing never depend on the
-    /// locale, and the player's locale is read from the environment instead of the current culture.
+    /// name carries none. The process itself runs culture-invariant (see <see cref="RunCultureInvariant"/>), and
+    /// the player's locale is read from the environment instead of the current culture.
     /// </summary>
     public static (string Language, string Region) ParseLocale(string? name)
     {
@@ -46,6 +78,35 @@ public sealed class DeviceSettingsManager : BaseBehaviour, IDeviceSettingsManage
             ? parts[1].ToUpperInvariant()
             : DEFAULT_REGION;
         return (language, region);
+    }
+
+    /// <summary>
+    /// Everything but the numbers shown to the player (saves, parsing, logs, messages) is written culture-invariant
+    /// whatever the system locale, so the process's current culture is the invariant one from the moment the core
+    /// services are loaded; display formatting asks for <see cref="DisplayCulture"/> explicitly.
+    /// </summary>
+#pragma warning disable CA2255 // The core services decide the process's culture for every host that loads them.
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void RunCultureInvariant()
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+    }
+
+    // Only cultures the culture data knows: any other well-formed name would give a culture without grouping.
+    private static CultureInfo? KnownCulture(string name)
+    {
+        try
+        {
+            return CultureInfo.GetCultureInfo(name, predefinedOnly: true);
+        }
+        catch (CultureNotFoundException)
+        {
+            return null;
+        }
     }
 
     // The variables in the order the C library consults them for messages.

@@ -1,6 +1,5 @@
 using OVCore.Events;
 using OVCore.SaveData;
-using Platform;
 
 namespace OVCore.Stats;
 
@@ -18,14 +17,17 @@ public class UseStatsManager : IUseStatsManager
     public const string TRIGGER_TYPE_TIME_SINCE_LAST_OFFER = "time_since_last_offer";
 
     private readonly TimeProvider m_clock;
+    private readonly string m_applicationVersion;
     private SaveDataManager? m_saveDataManager;
     private int m_gamesPlayedThisBoot;
     private long m_sessionStartTime;
 
     /// <param name="clock">The time source; the system clock by default.</param>
-    public UseStatsManager(TimeProvider? clock = null)
+    /// <param name="applicationVersion">The running version; by default the one the save store writes into every bucket.</param>
+    public UseStatsManager(TimeProvider? clock = null, string applicationVersion = BucketBase.APPLICATION_VERSION)
     {
         m_clock = clock ?? TimeProvider.System;
+        m_applicationVersion = applicationVersion;
         m_sessionStartTime = Now();
     }
 
@@ -39,16 +41,15 @@ public class UseStatsManager : IUseStatsManager
         Increment(BucketUseStats.STATS_BOOT_COUNT);
         Increment(BucketUseStats.STATS_BOOT_COUNT_THIS_VERSION);
 
-        string version = Engine.Application.Version;
         // A new version counts its boots and sessions from its own first boot, which itself counts 0.
-        if (Store.GetString(BucketUseStats.CURRENT_INSTALL_VERSION, null, "") != version)
+        if (Store.GetString(BucketUseStats.CURRENT_INSTALL_VERSION, null, "") != m_applicationVersion)
         {
             Store.SetInt(BucketUseStats.STATS_SESSION_COUNT_THIS_VERSION, null, 0);
             Store.SetInt(BucketUseStats.STATS_BOOT_COUNT_THIS_VERSION, null, 0);
-            Store.SetString(BucketUseStats.CURRENT_INSTALL_VERSION, null, version);
+            Store.SetString(BucketUseStats.CURRENT_INSTALL_VERSION, null, m_applicationVersion);
         }
         if (Store.GetString(BucketUseStats.ORIGINAL_INSTALL_VERSION, null, "").Length == 0)
-            Store.SetString(BucketUseStats.ORIGINAL_INSTALL_VERSION, null, version);
+            Store.SetString(BucketUseStats.ORIGINAL_INSTALL_VERSION, null, m_applicationVersion);
     }
 
     /// <summary>Going to the background (<paramref name="paused"/> true) ends the session and adds its time; coming back starts the next one.</summary>
@@ -113,7 +114,7 @@ public class UseStatsManager : IUseStatsManager
     public int GetInterstitialsWatched() => Store.GetInt(BucketUseStats.INTERSTITIALS_WATCHED, null, 0);
 
     /// <summary>True when the running version is not the one first installed.</summary>
-    public bool GetHasBeenUpdated() => Store.GetString(BucketUseStats.ORIGINAL_INSTALL_VERSION, null, "") != Engine.Application.Version;
+    public bool GetHasBeenUpdated() => Store.GetString(BucketUseStats.ORIGINAL_INSTALL_VERSION, null, "") != m_applicationVersion;
 
     private SaveDataManager Store =>
         m_saveDataManager ?? throw new InvalidOperationException("The use statistics are read before Initialise gave them the save store.");

@@ -18,6 +18,8 @@ public abstract class PopUpBase : BaseBehaviour
 
     private static int s_popupsActive;
 
+    static PopUpBase() => ProcessState.Register(static () => s_popupsActive = 0);
+
     private Action? m_closedcallback;
     private UIAnimator? m_uiAnimator;
     private bool m_counted;

@@ -1,3 +1,4 @@
+using Platform;
 using Platform.Rendering;
 using Platform.Web;
 
@@ -14,6 +15,8 @@ public static class WebImageLoader
 
     // Only touched on the main thread: requests start there and finish in posted callbacks.
     private static readonly Dictionary<string, List<CancellationTokenSource>> s_unfinished = new(StringComparer.Ordinal);
+
+    static WebImageLoader() => ProcessState.Register(s_unfinished.Clear);
 
     /// <summary>Starts downloading the picture at <paramref name="url"/>.</summary>
     /// <param name="callback">Receives the picture. Optional.</param>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using OVCore.Utils;
 using Platform;
+using Platform.Rendering;
 
 /// <summary>
 /// A surveillance camera rig. Dormant until made live; then every frame, while free, it pans under the drag and
@@ -9,6 +10,20 @@ using Platform;
 /// </summary>
 public abstract class CameraBase : BaseBehaviour
 {
+    /// <summary>The locked zoom's distance band, in metres, mapped to <see cref="MAX_FOV"/> .. <see cref="MIN_FOV"/>.</summary>
+    protected const float MIN_DIST = 3f;
+    protected const float MAX_DIST = 20f;
+
+    /// <summary>The locked zoom's field of view range, in degrees; also the zoom of a free rig.</summary>
+    protected const float MIN_FOV = 20f;
+    protected const float MAX_FOV = 40f;
+
+    protected const float ZOOM_LERP_VALUE = 0.05f;
+    protected const float ROTATION_LERP_VALUE = 0.05f;
+
+    /// <summary>Seconds a locked rig turns before it starts to zoom.</summary>
+    protected const float ZOOM_WAIT_TIMER = 0.5f;
+
     protected static readonly LayerMask s_aiLayerMask = LayerMask.GetMask("AI");
 
     /// <summary>True: free (pan and trace); false: locked on a person.</summary>
@@ -21,6 +36,17 @@ public abstract class CameraBase : BaseBehaviour
     protected AIPerson? m_currentlyTrackingPerson;
 
     protected bool m_isActiveCamera;
+
+    /// <summary>Zoom value while locked; kept across locks, so a later lock zooms on from it.</summary>
+    private float m_currentFOV = MAX_FOV;
+
+    /// <summary>Seconds spent locked, accumulated over every lock.</summary>
+    private float m_zoomWaitTimer;
+
+    private Vector3 m_previousScaledMousePos;
+
+    // The frame the pointer was last read for a drag; a drag goes on only from the frame right before.
+    private int m_dragFrame = int.MinValue;
 
     /// <summary>Makes the rig live and free.</summary>
     public void ActivateCamera()
@@ -40,42 +66,44 @@ public abstract class CameraBase : BaseBehaviour
 
     /// <summary>
     /// This frame's drag as Euler degrees: a drag upwards pitches the view up, a drag to the right yaws it right,
-    /// both scaled by the frame time. False on the frame the pointer goes down (the drag starts there) and while
-    /// it is not held.
+    /// both scaled by the frame time. False while the pointer is not held, and on the first frame of a drag, which
+    /// starts where the pointer is: the frame it goes down, or the first frame this rig reads it held (a finger
+    /// that was down before the rig went live or was freed).
     /// </summary>
-    protected static bool TryGetDragRotation(ref Vector3 previousScaledMousePos, float pitchSensitivity, float yawSensitivity, out Vector3 rotationStep)
+    protected bool TryGetDragRotation(float pitchSensitivity, float yawSensitivity, out Vector3 rotationStep)
     {
         rotationStep = Vector3.Zero;
-        if (Engine.Input.GetButtonDown(0))
-        {
-            previousScaledMousePos = GetScaledMousePos();
-            return false;
-        }
         if (!Engine.Input.GetButton(0)) return false;
         var scaledMousePos = GetScaledMousePos();
-        var drag = scaledMousePos - previousScaledMousePos;
+        var drag = scaledMousePos - m_previousScaledMousePos;
+        bool goesOn = m_dragFrame == Engine.Time.FrameCount - 1 && !Engine.Input.GetButtonDown(0);
+        m_previousScaledMousePos = scaledMousePos;
+        m_dragFrame = Engine.Time.FrameCount;
+        if (!goesOn) return false;
         float dt = Engine.Time.DeltaTime;
         rotationStep = new Vector3(drag.Y * dt * -pitchSensitivity, drag.X * dt * yawSensitivity, 0f);
-        previousScaledMousePos = scaledMousePos;
         return true;
     }
 
-    /// <summary>Where a locked rig looks: 1 m above the tracked person.</summary>
-    protected Vector3 GetLockTarget() => m_currentlyTrackingPerson!.Transform.Position + Vector3.UnitY;
-
-    /// <summary>Turns <paramref name="pivot"/> by <paramref name="blend"/> of the way towards looking at <paramref name="target"/>; per frame, so the approach depends on the frame rate.</summary>
-    protected static void TurnTowards(Transform pivot, Vector3 target, float blend)
+    /// <summary>
+    /// The lock-on: <paramref name="pivot"/> covers 5 % of the remaining turn towards 1 m above the tracked person
+    /// every frame (so the approach depends on the frame rate); after the first 0.5 s locked, the zoom of
+    /// <paramref name="virtualCamera"/> closes 5 % of the gap to the distance's field of view every frame.
+    /// </summary>
+    protected void LockOnTrackedPerson(Transform pivot, VirtualCamera virtualCamera)
     {
+        var target = m_currentlyTrackingPerson!.Transform.Position + Vector3.UnitY;
         var from = pivot.Rotation;
         pivot.LookAt(target);
-        pivot.Rotation = Rotations.Nlerp(from, pivot.Rotation, blend);
-    }
+        pivot.Rotation = Rotations.Nlerp(from, pivot.Rotation, ROTATION_LERP_VALUE);
 
-    /// <summary>The locked zoom for a distance: <paramref name="maxFov"/> at <paramref name="minDist"/> or nearer, <paramref name="minFov"/> at <paramref name="maxDist"/> or farther.</summary>
-    protected static float GetZoomFieldOfView(float distance, float minDist, float maxDist, float minFov, float maxFov)
-    {
-        float t = Math.Clamp((distance - minDist) / (maxDist - minDist), 0f, 1f);
-        return (1f - t) * (maxFov - minFov) + minFov;
+        m_zoomWaitTimer += Engine.Time.DeltaTime;
+        if (m_zoomWaitTimer < ZOOM_WAIT_TIMER) return;
+        // 40 degrees at 3 m or nearer, 20 at 20 m or farther.
+        float t = Math.Clamp((Vector3.Distance(pivot.Position, target) - MIN_DIST) / (MAX_DIST - MIN_DIST), 0f, 1f);
+        float fieldOfView = (1f - t) * (MAX_FOV - MIN_FOV) + MIN_FOV;
+        m_currentFOV = m_currentFOV + (fieldOfView - m_currentFOV) * ZOOM_LERP_VALUE;
+        virtualCamera.FieldOfView = m_currentFOV;
     }
 
     protected override void Start() => GameplayEvents.ContinueGame += OnContinueGame;

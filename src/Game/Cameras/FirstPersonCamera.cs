@@ -12,21 +12,11 @@ public sealed class FirstPersonCamera : CameraBase
     private const float Y_SENSITIVITY = 4000f;
     private const float X_MOVEMENT = 60f;
     private const float Y_MOVEMENT = 200f;
-    private const float MIN_DIST = 3f;
-    private const float MAX_DIST = 20f;
-    private const float MIN_FOV = 20f;
-    private const float MAX_FOV = 40f;
-    private const float ZOOM_LERP_VALUE = 0.05f;
-    private const float ROTATION_LERP_VALUE = 0.05f;
-    private const float ZOOM_WAIT_TIMER = 0.5f;
 
     private VirtualCamera m_virtualCamera = null!;
     private Vector3 m_startRot;
     private Vector3 m_currentRot;
-    private Vector3 m_previousScaledMousePos;
     private float m_currentTrackingFillAmount;
-    private float m_currentFOV = MAX_FOV;
-    private float m_zoomWaitTimer;
 
     protected override void Start()
     {
@@ -37,7 +27,7 @@ public sealed class FirstPersonCamera : CameraBase
 
     protected override void CameraMovement()
     {
-        if (!TryGetDragRotation(ref m_previousScaledMousePos, X_SENSITIVITY, Y_SENSITIVITY, out var rotationStep)) return;
+        if (!TryGetDragRotation(X_SENSITIVITY, Y_SENSITIVITY, out var rotationStep)) return;
         m_currentRot += rotationStep;
         // No wrap-around: the limits hold about the start angles as read on the first frame.
         m_currentRot.X = Math.Clamp(m_currentRot.X, m_startRot.X - X_MOVEMENT / 2f, m_startRot.X + X_MOVEMENT / 2f);
@@ -83,17 +73,7 @@ public sealed class FirstPersonCamera : CameraBase
         GameplayEvents.SendUpdateTrackingFillAmount(m_currentTrackingFillAmount);
     }
 
-    protected override void LookAtTarget()
-    {
-        var target = GetLockTarget();
-        TurnTowards(Transform, target, ROTATION_LERP_VALUE);
-
-        m_zoomWaitTimer += Engine.Time.DeltaTime;
-        if (m_zoomWaitTimer < ZOOM_WAIT_TIMER) return;
-        float fieldOfView = GetZoomFieldOfView(Vector3.Distance(Transform.Position, target), MIN_DIST, MAX_DIST, MIN_FOV, MAX_FOV);
-        m_currentFOV = m_currentFOV + (fieldOfView - m_currentFOV) * ZOOM_LERP_VALUE;
-        m_virtualCamera.FieldOfView = m_currentFOV;
-    }
+    protected override void LookAtTarget() => LockOnTrackedPerson(Transform, m_virtualCamera);
 
     /// <summary>Free again; the live rig snaps back to its start orientation and zoom and shows its overlay again.</summary>
     protected override void OnContinueGame()

@@ -11,14 +11,7 @@ public sealed class ThirdPersonCamera : CameraBase
 {
     private const float X_SENSITIVTY = 4000f;
     private const float Y_SENSITIVITY = 4000f;
-    private const float MIN_DIST = 3f;
-    private const float MAX_DIST = 20f;
-    private const float MIN_FOV = 20f;
-    private const float MAX_FOV = 40f;
-    private const float ZOOM_LERP_VALUE = 0.05f;
-    private const float ROT_LERP_VALUE = 0.05f;
     private const float CAMERA_MOVE_THRESHOLD = 0.1f;
-    private const float ZOOM_WAIT = 0.5f;
 
     // Length of the aiming line and of the ray, in metres.
     private const float AIM_LENGTH = 100f;
@@ -35,8 +28,6 @@ public sealed class ThirdPersonCamera : CameraBase
     /// <summary>The view pivot that follows the aim and looks at a locked person; set in the scene.</summary>
     public Transform m_cameraPos = null!;
 
-    private float m_currentFOV = MAX_FOV;
-    private Vector3 m_previousScaledMousePos;
     private Vector3 m_currentRotation;
     private Vector3 m_currentCameraRot;
     private Vector3 m_startRot;
@@ -45,7 +36,6 @@ public sealed class ThirdPersonCamera : CameraBase
     private bool m_hasShownPersonInfo;
     private AIPerson? m_personCurrentlyFocusingOn;
     private Vector3 m_rotationMovement;
-    private float m_zoomWaitTimer;
 
     public VirtualCamera virtualCam => m_virtualCamera;
 
@@ -58,7 +48,7 @@ public sealed class ThirdPersonCamera : CameraBase
 
     protected override void CameraMovement()
     {
-        if (!TryGetDragRotation(ref m_previousScaledMousePos, X_SENSITIVTY, Y_SENSITIVITY, out var rotationStep)) return;
+        if (!TryGetDragRotation(X_SENSITIVTY, Y_SENSITIVITY, out var rotationStep)) return;
         // Kept after the pointer is released: the edge follow goes on applying it.
         m_rotationMovement = rotationStep;
         m_currentRotation += m_rotationMovement;
@@ -135,17 +125,8 @@ public sealed class ThirdPersonCamera : CameraBase
         }
     }
 
-    protected override void LookAtTarget()
-    {
-        var target = GetLockTarget();
-        TurnTowards(m_cameraPos, target, ROT_LERP_VALUE);
-
-        m_zoomWaitTimer += Engine.Time.DeltaTime;
-        if (m_zoomWaitTimer < ZOOM_WAIT) return;
-        float fieldOfView = GetZoomFieldOfView(Vector3.Distance(m_cameraPos.Position, target), MIN_DIST, MAX_DIST, MIN_FOV, MAX_FOV);
-        m_currentFOV = m_currentFOV + (fieldOfView - m_currentFOV) * ZOOM_LERP_VALUE;
-        m_virtualCamera.FieldOfView = m_currentFOV;
-    }
+    /// <summary>Locked: the view pivot turns to the person; the zoom is measured from it.</summary>
+    protected override void LookAtTarget() => LockOnTrackedPerson(m_cameraPos, m_virtualCamera);
 
     /// <summary>Free again: aim and view back at their start orientations, zoom 40, the aiming line shown.</summary>
     protected override void OnContinueGame()

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Numerics;
+using OVCore;
 using OVGameplay;
 using Platform;
 using Platform.UI;
@@ -87,8 +87,9 @@ public sealed class GameScreen : OVUserInterface.Screen
         var profile = personToShow.personData
             ?? throw new InvalidOperationException($"'{personToShow.Name}' has no profile to show; deal one first.");
         m_infoPanel.Entity.SetActive(true);
-        m_age.Text = "AGE: " + profile.age.ToString(CultureInfo.CurrentCulture);
-        m_bankBalance.Text = "BANK BALANCE: $" + profile.bankBalance.ToString("#,##0.##", CultureInfo.CurrentCulture);
+        var culture = DeviceSettingsManager.DisplayCulture;
+        m_age.Text = "AGE: " + profile.age.ToString(culture);
+        m_bankBalance.Text = "BANK BALANCE: $" + string.Format(culture, "{0:#,##0.##}", profile.bankBalance);
         m_information.Text = profile.information;
         m_job.Text = "JOB: " + profile.job;
 

@@ -91,11 +91,11 @@ public sealed class Animator : Component
         Evaluate(deltaTime);
     }
 
-    protected internal override void OnEnable() => Engine.World.Animators.Add(this);
+    protected internal override void OnEnable() => World.Animators.Add(this);
 
     protected internal override void OnDisable()
     {
-        Engine.World.Animators.Remove(this);
+        World.Animators.Remove(this);
         foreach (var layer in Layers()) layer.Restart();
     }
 

@@ -34,6 +34,8 @@ public abstract class Component : EngineObject
 
     public Transform Transform => Entity.Transform;
 
+    public override World World => Entity.World;
+
     public override string Name { get => Entity.Name; set => Entity.Name = value; }
 
     public string Tag => Entity.Tag;
@@ -84,7 +86,7 @@ public abstract class Component : EngineObject
         ArgumentNullException.ThrowIfNull(routine);
         if (IsDestroyed || !Entity.ActiveInHierarchy)
             throw new InvalidOperationException($"Routine cannot start on '{Entity.Name}': the entity is inactive or destroyed.");
-        return Engine.World.Routines.Start(this, routine);
+        return World.Routines.Start(this, routine);
     }
 
     /// <summary>Stops the routine behind the handle if it still runs on this component.</summary>
@@ -96,10 +98,10 @@ public abstract class Component : EngineObject
     /// <summary>Stops the routine that runs this enumerator on this component.</summary>
     public void StopRoutine(IEnumerator? routine)
     {
-        if (routine != null) Engine.World.Routines.Stop(this, routine);
+        if (routine != null) World.Routines.Stop(this, routine);
     }
 
-    public void StopAllRoutines() => Engine.World.Routines.StopAll(this);
+    public void StopAllRoutines() => World.Routines.StopAll(this);
 
     internal void RunAwake()
     {
@@ -113,14 +115,14 @@ public abstract class Component : EngineObject
         if (EnabledHookRan || IsDestroyed) return;
         EnabledHookRan = true;
         OnEnable();
-        if (EnabledHookRan && !IsDestroyed) Engine.World.Frame.Enlist(this);
+        if (EnabledHookRan && !IsDestroyed) World.Frame.Enlist(this);
     }
 
     internal void RunDisable()
     {
         if (!EnabledHookRan) return;
         EnabledHookRan = false;
-        Engine.World.Frame.Delist(this);
+        World.Frame.Delist(this);
         OnDisable();
     }
 
@@ -144,9 +146,9 @@ public abstract class Component : EngineObject
     /// <summary>Destroy hook and bookkeeping, after the disable hook ran.</summary>
     internal void FinishDestroy()
     {
-        Engine.World.Routines.StopAll(this);
+        World.Routines.StopAll(this);
         if (Awoken) OnDestroy();
         IsDestroyed = true;
-        Engine.World.Frame.Delist(this);
+        World.Frame.Delist(this);
     }
 }

@@ -13,11 +13,14 @@ public abstract class EngineObject
 
     public virtual string Name { get; set; } = "";
 
+    /// <summary>The world the object lives in: that of its entity.</summary>
+    public abstract World World { get; }
+
     /// <summary>Destroys the object at the end of the current frame (disable hooks, then destroy hooks, children first).</summary>
     public static void Destroy(EngineObject? target)
     {
         if (target == null) return;
-        Engine.World.QueueDestroy(target);
+        target.World.QueueDestroy(target);
     }
 
     /// <summary>Destroys the object now, running the same hooks as <see cref="Destroy"/>.</summary>

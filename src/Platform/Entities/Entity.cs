@@ -26,6 +26,7 @@ public sealed class Entity : EngineObject
 
     private Entity(string name, Scene? scene)
     {
+        World = Engine.World;
         _name = name;
         _rootScene = scene;
         Transform = new Transform { Entity = this };
@@ -52,6 +53,9 @@ public sealed class Entity : EngineObject
     }
 
     public Transform Transform { get; }
+
+    /// <summary>The world that was current when this entity was created; copies join the world current when they are made.</summary>
+    public override World World { get; }
 
     private Scene? _rootScene;
 
@@ -80,7 +84,7 @@ public sealed class Entity : EngineObject
     }
 
     /// <summary>Keeps this entity's whole tree alive across scene loads.</summary>
-    public void KeepAcrossLoads() => Engine.World.Scenes.MoveToPersistent(Root);
+    public void KeepAcrossLoads() => World.Scenes.MoveToPersistent(Root);
 
     /// <summary>Attaches a new component. On an active entity its creation and enable hooks run before this returns.</summary>
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
@@ -215,7 +219,7 @@ public sealed class Entity : EngineObject
         }
         else
         {
-            Engine.World.Routines.StopAll(this);
+            World.Routines.StopAll(this);
             for (int i = 0; i < _components.Count; i++) _components[i].RunDisable();
         }
         var children = Transform.Children;
@@ -238,7 +242,7 @@ public sealed class Entity : EngineObject
         for (int i = children.Count - 1; i >= 0; i--) children[i].Entity.RunDisableTree();
         if (!ActiveInHierarchy) return;
         ActiveInHierarchy = false;
-        Engine.World.Routines.StopAll(this);
+        World.Routines.StopAll(this);
         for (int i = 0; i < _components.Count; i++) _components[i].RunDisable();
     }
 

@@ -38,7 +38,7 @@ internal static class TemplateCopier
         if (parent != null) parent.AttachCopyChild(rootTransform);
         else
         {
-            var scene = Engine.World.Scenes.TargetScene;
+            var scene = root.World.Scenes.TargetScene;
             root.Scene = scene;
             scene.AddRoot(root);
         }

@@ -1,9 +1,10 @@
 namespace Platform;
 
 /// <summary>
-/// State kept in statics for the life of the process (registered managers, the service facade, a shared press
-/// flag). Each holder registers how to forget its state the first time it is used, so that a host starting a
-/// fresh world in the same process, as the tests do, can start it as a new process would.
+/// State kept in statics for the life of the process (registered managers, the service facade, the running
+/// start-up, counts and flags shared by every instance). Each holder registers how to forget its state in its
+/// static constructor, so that a host starting a fresh world in the same process, as the tests do, can start it
+/// as a new process would.
 /// </summary>
 public static class ProcessState
 {

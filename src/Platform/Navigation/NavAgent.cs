@@ -101,7 +101,7 @@ public sealed class NavAgent : Component
 
     protected internal override void OnEnable()
     {
-        _system = NavigationSystem.Current;
+        _system = NavigationSystem.Of(World);
         _system.Add(this);
     }
 

@@ -28,7 +28,7 @@ public abstract class NavFootprint : Component
 
     protected internal override void OnEnable()
     {
-        _system = NavigationSystem.Current;
+        _system = NavigationSystem.Of(World);
         _system.Add(this);
     }
 

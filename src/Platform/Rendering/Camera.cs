@@ -106,9 +106,9 @@ public sealed class Camera : Component
         return new Vector3((screen.X - origin.X) / size.X, (screen.Y - origin.Y) / size.Y, screen.Z);
     }
 
-    protected internal override void OnEnable() => Engine.World.Rendering.Add(this);
+    protected internal override void OnEnable() => World.Rendering.Add(this);
 
-    protected internal override void OnDisable() => Engine.World.Rendering.Remove(this);
+    protected internal override void OnDisable() => World.Rendering.Remove(this);
 
     /// <summary>Camera-space direction (z = 1) through a viewport point.</summary>
     private Vector3 ViewDirection(Vector2 viewport)

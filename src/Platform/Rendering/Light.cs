@@ -12,7 +12,7 @@ public sealed class Light : Component
     /// <summary>Reach of a point light in world units.</summary>
     [field: Authored] public float Range { get; set; } = 10f;
 
-    protected internal override void OnEnable() => Engine.World.Rendering.Add(this);
+    protected internal override void OnEnable() => World.Rendering.Add(this);
 
-    protected internal override void OnDisable() => Engine.World.Rendering.Remove(this);
+    protected internal override void OnDisable() => World.Rendering.Remove(this);
 }

@@ -50,7 +50,7 @@ public sealed class LineRenderer : Component
     /// <summary>The world position of point i.</summary>
     public Vector3 WorldPosition(int index) => UseWorldSpace ? _positions[index] : Transform.TransformPoint(_positions[index]);
 
-    protected internal override void OnEnable() => Engine.World.Rendering.Add(this);
+    protected internal override void OnEnable() => World.Rendering.Add(this);
 
-    protected internal override void OnDisable() => Engine.World.Rendering.Remove(this);
+    protected internal override void OnDisable() => World.Rendering.Remove(this);
 }

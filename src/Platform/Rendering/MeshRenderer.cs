@@ -5,7 +5,7 @@ public sealed class MeshRenderer : Renderer
 {
     [field: Authored] public Mesh Mesh { get; set; } = Mesh.Cube;
 
-    protected internal override void OnEnable() => Engine.World.Rendering.Add(this);
+    protected internal override void OnEnable() => World.Rendering.Add(this);
 
-    protected internal override void OnDisable() => Engine.World.Rendering.Remove(this);
+    protected internal override void OnDisable() => World.Rendering.Remove(this);
 }

@@ -11,9 +11,9 @@ public sealed class VirtualCamera : Component
     /// <summary>Lens vertical field of view in degrees.</summary>
     [field: Authored] public float FieldOfView { get; set; } = 60f;
 
-    public bool IsLive => Engine.World.Rendering.LiveVirtualCamera == this;
+    public bool IsLive => World.Rendering.LiveVirtualCamera == this;
 
-    protected internal override void OnEnable() => Engine.World.Rendering.Add(this);
+    protected internal override void OnEnable() => World.Rendering.Add(this);
 
-    protected internal override void OnDisable() => Engine.World.Rendering.Remove(this);
+    protected internal override void OnDisable() => World.Rendering.Remove(this);
 }

@@ -28,6 +28,6 @@ public sealed class RoutineHandle
     {
         if (!IsRunning) return;
         IsRunning = false;
-        Engine.World.Routines.Release();
+        Host.World.Routines.Release();
     }
 }

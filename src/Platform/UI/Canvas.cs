@@ -77,7 +77,7 @@ public sealed class Canvas : Component
 
     protected internal override void OnEnable()
     {
-        _registry = CanvasRegistry.Of(Engine.World);
+        _registry = CanvasRegistry.Of(World);
         _registry.Add(this);
     }
 

@@ -65,7 +65,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler
         get
         {
             if (!IsInteractable()) return SelectionState.Disabled;
-            var events = Engine.World.EventSystem;
+            var events = World.EventSystem;
             bool over = events.IsPointerOver(Entity);
             if (_pressed && over) return SelectionState.Pressed;
             if (events.CurrentSelected == Entity) return SelectionState.Selected;

@@ -26,16 +26,17 @@ public sealed class AudioSetup : IDisposable
 
     public AudioManager Manager { get; private set; } = null!;
 
-    /// <summary>Saves the store and brings everything up again in a new world.</summary>
+    /// <summary>Saves the store and brings everything up again in a new world, which forgets process-wide state.</summary>
     public void Restart()
     {
         Lattice.Core!.SaveBucketData();
+        Test.World.Dispose();
         Start();
     }
 
     public void Dispose()
     {
-        FacadeSetup.ResetLattice();
+        Test.Dispose();
         _data.Delete(recursive: true);
     }
 
@@ -61,7 +62,6 @@ public sealed class AudioSetup : IDisposable
 
     private void Start()
     {
-        FacadeSetup.ResetLattice();
         Test = new TestWorld();
         Engine.Application.PersistentDataPath = _data.FullName;
         // Sound settings persist through the facade's saved values.

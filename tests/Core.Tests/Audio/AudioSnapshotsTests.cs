@@ -5,9 +5,11 @@ using Platform.Audio;
 
 namespace Core.Tests.Audio;
 
-public sealed class AudioSnapshotsTests
+public sealed class AudioSnapshotsTests : IDisposable
 {
     private readonly TestWorld _test = new();
+
+    public void Dispose() => _test.Dispose();
 
     [Fact]
     public void ConfiguringTheSameMixerTwiceReusesItsSnapshots()

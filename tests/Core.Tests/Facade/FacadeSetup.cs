@@ -38,26 +38,27 @@ public sealed class FacadeSetup : IDisposable
 
     public RecordingHaptics Device { get; private set; } = null!;
 
-    /// <summary>Brings everything up again in a new world reading the same files; nothing is saved first.</summary>
+    /// <summary>
+    /// Brings everything up again in a new world reading the same files; nothing is saved first. The old world is
+    /// dropped without its destroy hooks, as a process ends, and the new one forgets process-wide state.
+    /// </summary>
     public void Restart()
     {
         Test.World.Dispose();
         Start();
     }
 
-    /// <summary>Forgets every access object, as a new process would start.</summary>
+    /// <summary>Forgets every access object in the middle of a test, as a new process would start.</summary>
     public static void ResetLattice() => ProcessState.Reset();
 
     public void Dispose()
     {
-        ResetLattice();
-        Test.World.Dispose();
+        Test.Dispose();
         _data.Delete(recursive: true);
     }
 
     private void Start()
     {
-        ResetLattice();
         Test = new TestWorld();
         Engine.Application.PersistentDataPath = _data.FullName;
 

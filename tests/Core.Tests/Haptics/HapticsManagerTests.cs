@@ -141,7 +141,7 @@ public sealed class HapticsManagerTests : IDisposable
             devices.Add(device);
         }
 
-        for (int i = 0; i < 1600; i++) _facade.Test.World.Tick(frame);
+        _facade.Test.Step(1600, frame);
 
         var gaps = new List<double>();
         foreach (var device in devices)

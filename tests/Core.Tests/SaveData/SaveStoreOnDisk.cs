@@ -61,7 +61,7 @@ public sealed class SaveStoreOnDisk : IDisposable
 
     public void Dispose()
     {
-        Test.World.Dispose();
+        Test.Dispose();
         Directory.Delete(Folder, recursive: true);
     }
 }

@@ -9,7 +9,7 @@ using Platform.UI;
 namespace Core.Tests.Startup;
 
 /// <summary>
-/// A fresh world on a temporary data folder with scripted input, and a first scene built as a game builds it: the
+/// The test world on a temporary data folder with its scripted input, and a first scene built as a game builds it: the
 /// managers inactive, and one entity, created inactive, with the project's interfaces, a root canvas and the start-up,
 /// which is switched on last. Set the properties before <see cref="LoadFirstScene"/>.
 /// </summary>
@@ -18,20 +18,15 @@ public sealed class StartUpWorld : IDisposable
     public const string FirstScene = "First";
     public const string StartUpName = "StartUp";
 
-    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("startup-");
-
     public StartUpWorld()
     {
-        ProcessState.Reset();
-        Test = new TestWorld();
-        Engine.Application.PersistentDataPath = _data.FullName;
-        Test.World.Input.Source = Input;
+        Test.UseTemporaryDataFolder("startup-");
         Engine.Scenes.Register(FirstScene, Build);
     }
 
-    public TestWorld Test { get; }
+    public TestWorld Test { get; } = new();
 
-    public ScriptedInput Input { get; } = new();
+    public ScriptedInput Input => Test.Input;
 
     /// <summary>Builds the scene's managers, inactive; each load calls it again.</summary>
     public Func<Entity?[]> Managers { get; set; } = static () => [];
@@ -52,14 +47,7 @@ public sealed class StartUpWorld : IDisposable
     /// <summary>Root entities kept across loads, in the order they were kept.</summary>
     public IEnumerable<string> KeptRootNames => Engine.Scenes.Persistent.Roots.Select(e => e.Name);
 
-    public void Dispose()
-    {
-        foreach (var scene in Engine.Scenes.Loaded.ToArray()) DestroyRoots(scene);
-        DestroyRoots(Engine.Scenes.Persistent);
-        ProcessState.Reset();
-        Test.World.Dispose();
-        _data.Delete(recursive: true);
-    }
+    public void Dispose() => Test.Dispose();
 
     private void Build(Scene scene)
     {
@@ -85,10 +73,5 @@ public sealed class StartUpWorld : IDisposable
             bootstrap.m_inputInterface = input;
         }
         root.SetActive(true);
-    }
-
-    private static void DestroyRoots(Scene scene)
-    {
-        foreach (var root in scene.Roots.ToArray()) EngineObject.DestroyImmediate(root);
     }
 }

@@ -24,8 +24,7 @@ public sealed class UseStatsManagerTests : IDisposable
 
     private UseStatsManager Boot(string version = "1.0.0")
     {
-        _disk.Test.World.Application.Version = version;
-        var stats = new UseStatsManager(_clock);
+        var stats = new UseStatsManager(_clock, version);
         stats.Initialise(_disk.Store);
         return stats;
     }

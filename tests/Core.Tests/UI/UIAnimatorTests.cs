@@ -6,13 +6,15 @@ using Platform.Animation;
 
 namespace Core.Tests.UI;
 
-public sealed class UIAnimatorTests
+public sealed class UIAnimatorTests : IDisposable
 {
     // Binary fractions keep normalised times exact: a short state lasts four frames of 1/32 s.
     private const float Frame = 1f / 32f;
     private const float Short = 1f / 8f;
 
     private readonly TestWorld _test = new();
+
+    public void Dispose() => _test.Dispose();
 
     private static AnimationClip Still(string name, float length, bool loop) => new(name, length, loop);
 
@@ -47,10 +49,7 @@ public sealed class UIAnimatorTests
         return (ui, animator);
     }
 
-    private void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) _test.World.Tick(Frame);
-    }
+    private void Step(int frames = 1) => _test.Step(frames, Frame);
 
     /// <summary>Steps frame by frame and returns the 1-based frame in which <paramref name="fired"/> first holds, or -1.</summary>
     private int FrameWhen(Func<bool> fired, int frames = 40)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Game.Tests.Support;
 using OVCore.UI;
@@ -167,8 +166,9 @@ public sealed class GamePlayThroughTests : IDisposable
     {
         Assert.True(screen.m_infoPanel.Entity.ActiveSelf, "the card is hidden after an identification");
         Assert.Equal("JOB: " + profile.job, screen.m_job.Text);
-        Assert.Equal("AGE: " + profile.age.ToString(CultureInfo.CurrentCulture), screen.m_age.Text);
-        Assert.Equal("BANK BALANCE: $" + profile.bankBalance.ToString("#,##0.##", CultureInfo.CurrentCulture), screen.m_bankBalance.Text);
+        var culture = OVCore.DeviceSettingsManager.DisplayCulture;
+        Assert.Equal("AGE: " + profile.age.ToString(culture), screen.m_age.Text);
+        Assert.Equal("BANK BALANCE: $" + profile.bankBalance.ToString("#,##0.##", culture), screen.m_bankBalance.Text);
         Assert.Equal(profile.information, screen.m_information.Text);
         var colour = profile.badPerson ? screen.m_badColour : screen.m_goodColour;
         Assert.True(screen.m_informationPanel.Color == colour, $"the card is {screen.m_informationPanel.Color}, not {colour}, for a {(profile.badPerson ? "bad" : "good")} profile");

@@ -11,24 +11,16 @@ namespace Game.Tests.Content;
 /// <summary>
 /// The scene "game" loaded headless in a fresh world on a data folder of its own (or the one given, which it
 /// leaves behind; <c>setUp</c> may set the screen up before the load), with a finger that presses UI elements through the event system as a player would: down over
-/// the element in one frame, up in the next. The start-up fills the process-wide facade, which is forgotten before
+/// the element in one frame, up in the next. The start-up fills the process-wide facade, which the harness forgets before
 /// and after.
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    private readonly DirectoryInfo? _ownData;
-
     public GameSession(bool firstPerson, int seed = 5, string? dataFolder = null, Action<GameWorld>? setUp = null)
     {
-        ProcessState.Reset();
-        ProcessState.Reset();
         Game = new GameWorld(seed);
-        if (dataFolder == null)
-        {
-            _ownData = Directory.CreateTempSubdirectory("game-");
-            dataFolder = _ownData.FullName;
-        }
-        Game.World.Application.PersistentDataPath = dataFolder;
+        if (dataFolder == null) Game.UseTemporaryDataFolder("game-");
+        else Game.World.Application.PersistentDataPath = dataFolder;
         setUp?.Invoke(Game);
         Game.World.Scenes.Register(GameScene.Name, scene => GameScene.Build(scene, firstPerson));
         Game.World.Scenes.Load(GameScene.Name);
@@ -82,13 +74,7 @@ internal sealed class GameSession : IDisposable
         return new Rect(rect.X * k, rect.Y * k, rect.Width * k, rect.Height * k);
     }
 
-    public void Dispose()
-    {
-        Game.Dispose();
-        ProcessState.Reset();
-        ProcessState.Reset();
-        _ownData?.Delete(recursive: true);
-    }
+    public void Dispose() => Game.Dispose();
 
     /// <summary>The rectangle an element covers, in the units of its outermost canvas, whose own rectangle is the whole screen.</summary>
     private static Rect CanvasRect(Transform element)

@@ -19,7 +19,6 @@ internal sealed class FlowScene
 {
     public FlowScene(bool firstPerson, float introLength)
     {
-        ProcessState.Reset();
         Canvas = new Entity("Canvas").AddComponent<Canvas>();
         Register(ScreenID.START_SCREEN, Screen<StartScreen>);
         Register(ScreenID.GAME_SCREEN, HudParts.Template);

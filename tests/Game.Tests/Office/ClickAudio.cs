@@ -17,7 +17,6 @@ internal sealed class ClickAudio : IDisposable
 
     public ClickAudio()
     {
-        ResetLattice();
         Engine.Application.PersistentDataPath = _data.FullName;
         var store = new SaveDataManager();
         store.Initialise(null);
@@ -44,14 +43,7 @@ internal sealed class ClickAudio : IDisposable
         return (float)Math.Sqrt(sum / samples.Length);
     }
 
-    public void Dispose()
-    {
-        ResetLattice();
-        _data.Delete(recursive: true);
-    }
-
-    // The facade is process-wide; each test's world needs its own services behind it.
-    private static void ResetLattice() => ProcessState.Reset();
+    public void Dispose() => _data.Delete(recursive: true);
 
     private sealed class NoUseStats : IUseStatsManager
     {

@@ -6,20 +6,20 @@ using Surveillance.Content;
 namespace Game.Tests.Samples;
 
 /// <summary>Turning the street camera by dragging the finger.</summary>
-public sealed class DragLookTests
+public sealed class DragLookTests : IDisposable
 {
-    private readonly World _world = new(seed: 1);
-    private readonly ScriptedInput _input = new();
+    private readonly GameWorld _game = new();
     private readonly DragLook _look;
 
     public DragLookTests()
     {
-        _world.Input.Source = _input;
         var camera = new Entity("Camera");
         camera.Transform.Rotation = Rotations.FromEuler(10f, 20f, 0f);
         _look = camera.AddComponent<DragLook>();
-        _world.Tick(1f / 60f);
+        _game.Step();
     }
+
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(100f, 0f, 10f, 5f)]    // finger right: the view follows it, turning left
@@ -30,10 +30,10 @@ public sealed class DragLookTests
     public void DragTurnsTheViewWithTheFinger(float dx, float dy, float pitch, float yaw)
     {
         var start = new Vector2(200f, 300f);
-        _input.Press(start);
-        _world.Tick(1f / 60f);
-        _input.MoveTo(start + new Vector2(dx, dy));
-        _world.Tick(1f / 60f);
+        _game.Input.Press(start);
+        _game.Step();
+        _game.Input.MoveTo(start + new Vector2(dx, dy));
+        _game.Step();
 
         var euler = _look.Transform.EulerAngles;
         Assert.True(MathF.Abs(euler.X - pitch) < 0.01f && MathF.Abs(euler.Y - yaw) < 0.01f,
@@ -43,10 +43,10 @@ public sealed class DragLookTests
     [Fact]
     public void HoveringWithoutPressingLeavesTheViewAlone()
     {
-        _input.MoveTo(new Vector2(400f, 500f));
-        _world.Tick(1f / 60f);
-        _input.MoveTo(new Vector2(10f, 20f));
-        _world.Tick(1f / 60f);
+        _game.Input.MoveTo(new Vector2(400f, 500f));
+        _game.Step();
+        _game.Input.MoveTo(new Vector2(10f, 20f));
+        _game.Step();
 
         var euler = _look.Transform.EulerAngles;
         Assert.True(MathF.Abs(euler.X - 10f) < 0.01f && MathF.Abs(euler.Y - 20f) < 0.01f, $"The view moved without a press: {euler}.");

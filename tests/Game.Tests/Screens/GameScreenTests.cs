@@ -13,7 +13,6 @@ public sealed class GameScreenTests : IDisposable
     private const float ScaleIn = 0.25f;
 
     private readonly GameWorld _game = new();
-    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
     private readonly Street _street;
     private readonly GameScreen _hud;
 
@@ -31,7 +30,6 @@ public sealed class GameScreenTests : IDisposable
 
     public void Dispose()
     {
-        CultureInfo.CurrentCulture = _culture;
         _game.Dispose();
     }
 
@@ -101,11 +99,11 @@ public sealed class GameScreenTests : IDisposable
     [InlineData(",", 999, "BANK BALANCE: $999")]
     [InlineData(",", 0, "BANK BALANCE: $0")]
     [InlineData(".", 1234567, "BANK BALANCE: $1.234.567")]
-    public void TheCardShowsTheProfileGroupedByTheCurrentCulture(string groupSeparator, int bankBalance, string expectedBalance)
+    public void TheCardShowsTheProfileGroupedByTheDisplayCulture(string groupSeparator, int bankBalance, string expectedBalance)
     {
         var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
         culture.NumberFormat.NumberGroupSeparator = groupSeparator;
-        CultureInfo.CurrentCulture = culture;
+        OVCore.DeviceSettingsManager.DisplayCulture = culture;
         var person = Identified(new PersonData { bankBalance = bankBalance, age = 41, job = "Accountant", information = "Walks the dog at 6." });
 
         GameplayEvents.SendShowInfoPanel(person);
@@ -115,6 +113,20 @@ public sealed class GameScreenTests : IDisposable
         Assert.Equal("AGE: 41", _hud.m_age.Text);
         Assert.Equal("JOB: Accountant", _hud.m_job.Text);
         Assert.Equal("Walks the dog at 6.", _hud.m_information.Text);
+    }
+
+    [Fact]
+    public void UnderAGermanLocaleTheBalanceIsGroupedWithPoints()
+    {
+        var german = OVCore.DeviceSettingsManager.CultureOf("de_DE.UTF-8");
+        OVCore.DeviceSettingsManager.DisplayCulture = german;
+        var person = Identified(new PersonData { bankBalance = 1234567, age = 30 });
+
+        GameplayEvents.SendShowInfoPanel(person);
+
+        // Without culture data (no ICU on the machine) every locale shows the invariant grouping.
+        string expected = german.Name.Length > 0 ? "BANK BALANCE: $1.234.567" : "BANK BALANCE: $1,234,567";
+        Assert.Equal(expected, _hud.m_bankBalance.Text);
     }
 
     [Theory]

@@ -4,13 +4,15 @@ using Platform.Tests.Support;
 
 namespace Platform.Tests.Animation;
 
-public class AnimatorTests
+public class AnimatorTests : IDisposable
 {
     // Binary fractions keep normalised times exact: 4 frames of 1/32 s make one cycle of 1/8 s.
     private const float Frame = 1f / 32f;
     private const float Cycle = 1f / 8f;
 
     private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
 
     /// <summary>Records the local position the entity has in Update and in LateUpdate.</summary>
     private sealed class PositionProbe : Component

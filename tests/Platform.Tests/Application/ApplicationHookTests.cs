@@ -16,7 +16,7 @@ public class ApplicationHookTests
     [Fact]
     public void PauseAndQuitReachActiveComponentsOnce()
     {
-        var world = new TestWorld();
+        using var world = new TestWorld();
         var active = new Entity("on").AddComponent<Listener>();
         var inactive = new Entity("off").AddComponent<Listener>();
         inactive.Entity.SetActive(false);

@@ -3,10 +3,12 @@ using Platform.Tests.Support;
 
 namespace Platform.Tests.Audio;
 
-public class AudioMixerTests
+public class AudioMixerTests : IDisposable
 {
     private readonly TestWorld _world = new();
     private readonly AudioMixer _mixer = new();
+
+    public void Dispose() => _world.Dispose();
 
     private AudioSource PlayLooping(AudioClip clip, string group)
     {

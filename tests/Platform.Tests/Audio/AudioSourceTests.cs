@@ -4,10 +4,12 @@ using Platform.Tests.Support;
 
 namespace Platform.Tests.Audio;
 
-public class AudioSourceTests
+public class AudioSourceTests : IDisposable
 {
     private readonly TestWorld _world = new();
     private readonly AudioMixer _mixer = new();
+
+    public void Dispose() => _world.Dispose();
 
     private AudioSource NewSource(AudioClip? clip = null)
     {

@@ -9,7 +9,11 @@ public class WavTests : IDisposable
     private readonly TestWorld _world = new();
     private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory();
 
-    public void Dispose() => _dir.Delete(recursive: true);
+    public void Dispose()
+    {
+        _world.Dispose();
+        _dir.Delete(recursive: true);
+    }
 
     [Fact]
     public void AFileOfNSecondsHoldsThatManyStereo16BitFramesOfTheMix()

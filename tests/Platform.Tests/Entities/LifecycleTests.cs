@@ -2,10 +2,12 @@ using Platform.Tests.Support;
 
 namespace Platform.Tests.Entities;
 
-public class LifecycleTests
+public class LifecycleTests : IDisposable
 {
     private readonly TestWorld _world = new();
     private readonly List<string> _journal = new();
+
+    public void Dispose() => _world.Dispose();
 
     private Recorder AddRecorder(Entity entity)
     {

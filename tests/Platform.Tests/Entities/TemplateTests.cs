@@ -3,9 +3,11 @@ using Platform.Tests.Support;
 
 namespace Platform.Tests.Entities;
 
-public class TemplateTests
+public class TemplateTests : IDisposable
 {
     private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
 
     [Serializable]
     public sealed class Slot

@@ -3,9 +3,11 @@ using Platform.Tests.Support;
 
 namespace Platform.Tests.Input;
 
-public class InputTests
+public class InputTests : IDisposable
 {
     private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
 
     private (bool Down, bool Held, bool Up) Finger(int i) =>
         (Engine.Input.GetButtonDown(i), Engine.Input.GetButton(i), Engine.Input.GetButtonUp(i));

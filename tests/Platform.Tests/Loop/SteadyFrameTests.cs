@@ -31,7 +31,7 @@ public class SteadyFrameTests
     [Fact]
     public void ASteadyFrameAllocatesNothing()
     {
-        var world = new TestWorld();
+        using var world = new TestWorld();
         new Entity("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         new Entity("vcam").AddComponent<VirtualCamera>();
         for (int i = 0; i < 100; i++)

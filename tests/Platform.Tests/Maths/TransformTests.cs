@@ -1,12 +1,15 @@
 using System.Numerics;
+using Platform.Tests.Support;
 
 namespace Platform.Tests.Maths;
 
-public class TransformTests
+public class TransformTests : IDisposable
 {
     private const float Tolerance = 1e-4f;
 
-    public TransformTests() => _ = new World();
+    private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
 
     private static void Near(Vector3 expected, Vector3 actual, string what)
     {

@@ -4,9 +4,11 @@ using Platform.Tests.Support;
 
 namespace Platform.Tests.Navigation;
 
-public class NavAgentTests
+public class NavAgentTests : IDisposable
 {
     private readonly Town _town = new();
+
+    public void Dispose() => _town.Dispose();
 
     public NavAgentTests() => Town.Ground(Vector3.Zero, 60f, 20f);
 

@@ -4,11 +4,13 @@ using Platform.Tests.Support;
 
 namespace Platform.Tests.Navigation;
 
-public class NavigationLoadTests
+public class NavigationLoadTests : IDisposable
 {
     private readonly Town _town = new();
     private readonly List<NavAgent> _crowd = new();
     private readonly Random _random = new(7);
+
+    public void Dispose() => _town.Dispose();
 
     /// <summary>Blocks of buildings on open ground, and a crowd walking among them to points 10 to 20 m away.</summary>
     private void Populate(int people)

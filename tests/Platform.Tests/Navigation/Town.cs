@@ -5,13 +5,15 @@ using Platform.Tests.Support;
 namespace Platform.Tests.Navigation;
 
 /// <summary>Ground, buildings and walkers for navigation tests, stepped through the world's navigation alone.</summary>
-internal sealed class Town
+internal sealed class Town : IDisposable
 {
     public Town() => Navigation = NavigationSystem.Of(World.World);
 
     public TestWorld World { get; } = new();
 
     public NavigationSystem Navigation { get; }
+
+    public void Dispose() => World.Dispose();
 
     public static NavArea Ground(Vector3 centre, float sizeX, float sizeZ)
     {

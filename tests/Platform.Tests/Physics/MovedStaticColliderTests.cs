@@ -5,9 +5,12 @@ using Platform.Tests.Support;
 namespace Platform.Tests.Physics;
 
 /// <summary>Static colliders moved by their transforms: queries, bodies and triggers meet them where they stand, never where they were.</summary>
-public class MovedStaticColliderTests
+public class MovedStaticColliderTests : IDisposable
 {
     private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
     private PhysicsWorld Physics => _world.World.Physics;
 
     private sealed class TriggerLog : Component

@@ -5,9 +5,12 @@ using Platform.Tests.Support;
 
 namespace Platform.Tests.Physics;
 
-public class QueryTests
+public class QueryTests : IDisposable
 {
     private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
     private PhysicsWorld Physics => _world.World.Physics;
 
     [Fact]

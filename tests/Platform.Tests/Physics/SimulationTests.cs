@@ -4,9 +4,11 @@ using Platform.Tests.Support;
 
 namespace Platform.Tests.Physics;
 
-public class SimulationTests
+public class SimulationTests : IDisposable
 {
     private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
 
     private sealed class TriggerLog : Component
     {

@@ -4,9 +4,11 @@ using Platform.Tests.Support;
 
 namespace Platform.Tests.Rendering;
 
-public class CameraTests
+public class CameraTests : IDisposable
 {
     private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
 
     private static Camera MainCamera()
     {

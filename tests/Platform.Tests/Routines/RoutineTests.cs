@@ -3,11 +3,13 @@ using Platform.Tests.Support;
 
 namespace Platform.Tests.Routines;
 
-public class RoutineTests
+public class RoutineTests : IDisposable
 {
     private readonly TestWorld _world = new();
     private readonly List<string> _log = new();
     private readonly Host _host;
+
+    public void Dispose() => _world.Dispose();
 
     private sealed class Host : Component;
 

@@ -2,9 +2,11 @@ using Platform.Tests.Support;
 
 namespace Platform.Tests.Scenes;
 
-public class SceneTests
+public class SceneTests : IDisposable
 {
     private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
 
     public SceneTests()
     {

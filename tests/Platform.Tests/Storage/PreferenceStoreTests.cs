@@ -9,9 +9,17 @@ public class PreferenceStoreTests : IDisposable
 
     public PreferenceStoreTests() => Engine.Application.PersistentDataPath = Path.Combine(_dir.FullName, "data");
 
-    public void Dispose() => _dir.Delete(recursive: true);
+    private TestWorld? _reopened;
 
-    private static PreferenceStore Reopen() => new World().Preferences;
+    public void Dispose()
+    {
+        _reopened?.Dispose();
+        _world.Dispose();
+        _dir.Delete(recursive: true);
+    }
+
+    /// <summary>A second world, as a new process would start, whose store reads the same folder once it is set.</summary>
+    private PreferenceStore Reopen() => (_reopened = new TestWorld()).World.Preferences;
 
     [Fact]
     public void ValuesSurviveASaveAndAFreshStore()

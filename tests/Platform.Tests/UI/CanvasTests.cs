@@ -4,9 +4,11 @@ using Platform.UI;
 
 namespace Platform.Tests.UITests;
 
-public class CanvasTests
+public class CanvasTests : IDisposable
 {
     private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
 
     private static T Add<T>(string name, Transform? parent, Action<T>? setUp = null) where T : Component, new()
     {

@@ -4,11 +4,13 @@ using Platform.UI;
 
 namespace Platform.Tests.UITests;
 
-public class EventSystemTests
+public class EventSystemTests : IDisposable
 {
     private static readonly List<string> Journal = new();
     private readonly TestWorld _world = new();
     private readonly Canvas _canvas;
+
+    public void Dispose() => _world.Dispose();
 
     /// <summary>Writes "entity.Down", "entity.Up" and "entity.Click" to the journal.</summary>
     private sealed class PointerRecorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler

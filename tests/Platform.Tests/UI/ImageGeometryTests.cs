@@ -4,11 +4,13 @@ using Platform.UI;
 
 namespace Platform.Tests.UITests;
 
-public class ImageGeometryTests
+public class ImageGeometryTests : IDisposable
 {
     private static readonly Rect Area = new(10f, 20f, 40f, 20f);
     private readonly TestWorld _world = new();
     private readonly UIVertex[] _vertices = new UIVertex[ImageGeometry.MaxVertices];
+
+    public void Dispose() => _world.Dispose();
 
     private static Image Filled(FillMethod method, float fill, int origin = 0, bool clockwise = true)
     {

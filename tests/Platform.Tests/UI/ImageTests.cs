@@ -5,9 +5,11 @@ using Platform.UI;
 
 namespace Platform.Tests.UITests;
 
-public class ImageTests
+public class ImageTests : IDisposable
 {
     private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData(-0.5f, 0f)]

@@ -4,9 +4,11 @@ using Platform.UI;
 
 namespace Platform.Tests.UITests;
 
-public class RectTransformTests
+public class RectTransformTests : IDisposable
 {
     private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     // anchor min, anchor max, pivot, anchored position, size delta -> rect in a parent of (0, 0, 200, 100)

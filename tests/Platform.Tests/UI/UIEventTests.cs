@@ -3,9 +3,11 @@ using Platform.UI;
 
 namespace Platform.Tests.UITests;
 
-public class UIEventTests
+public class UIEventTests : IDisposable
 {
     private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
 
     private sealed class Screen : Component
     {

@@ -4,9 +4,11 @@ using Platform.UI;
 
 namespace Platform.Tests.UITests;
 
-public class UILayoutTests
+public class UILayoutTests : IDisposable
 {
     private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
 
     public UILayoutTests()
     {

@@ -29,7 +29,7 @@ public class UISteadyFrameTests
     [Fact]
     public void ASteadyFrameWithUIAllocatesNothing()
     {
-        var world = new TestWorld();
+        using var world = new TestWorld();
         var renderer = new DrawListRenderer();
         world.World.Renderer = renderer;
         var canvas = new Entity("Hud").AddComponent<Canvas>();

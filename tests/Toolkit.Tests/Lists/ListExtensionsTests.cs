@@ -3,9 +3,11 @@ using Toolkit.Tests.Support;
 
 namespace Toolkit.Tests.Lists;
 
-public sealed class ListExtensionsTests
+public sealed class ListExtensionsTests : IDisposable
 {
     private readonly TestWorld _test = new();
+
+    public void Dispose() => _test.Dispose();
 
     [Theory]
     [InlineData(1)]

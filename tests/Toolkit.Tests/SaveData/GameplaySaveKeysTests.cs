@@ -8,17 +8,12 @@ namespace Toolkit.Tests.SaveData;
 public sealed class GameplaySaveKeysTests : IDisposable
 {
     private readonly TestWorld _test = new();
-    private readonly string _folder = Directory.CreateTempSubdirectory("gameplay-keys-").FullName;
 
-    public GameplaySaveKeysTests() => _test.World.Application.PersistentDataPath = _folder;
+    public GameplaySaveKeysTests() => _test.UseTemporaryDataFolder("gameplay-keys-");
 
     private PreferenceStore Preferences => _test.World.Preferences;
 
-    public void Dispose()
-    {
-        _test.World.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _test.Dispose();
 
     [Fact]
     public void TheGameplayBucket_DeclaresTheTableOfKeysInOrder()

@@ -16,7 +16,7 @@ public sealed class StateMachineTests : IDisposable
     private readonly TestWorld _game = new();
     private readonly List<string> _calls = new();
 
-    public void Dispose() => _game.World.Dispose();
+    public void Dispose() => _game.Dispose();
 
     /// <summary>A machine whose functions record their calls; steps it from a component's Update, where owners drive it.</summary>
     private StateMachine Recording(bool debug = false)

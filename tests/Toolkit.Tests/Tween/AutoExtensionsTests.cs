@@ -9,9 +9,11 @@ using Toolkit.Tests.Support;
 namespace Toolkit.Tests.Tween;
 
 /// <summary>Fire-and-forget tweens on the shared host.</summary>
-public sealed class AutoExtensionsTests
+public sealed class AutoExtensionsTests : IDisposable
 {
     private readonly TestWorld _test = new();
+
+    public void Dispose() => _test.Dispose();
 
     /// <summary>Starts a move on another entity from its Update hook, as game code does.</summary>
     private sealed class Starter : Component

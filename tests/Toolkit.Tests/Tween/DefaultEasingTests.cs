@@ -6,9 +6,11 @@ using Toolkit.Tests.Support;
 namespace Toolkit.Tests.Tween;
 
 /// <summary>Leaving the easing out picks the type overload and eases linearly.</summary>
-public sealed class DefaultEasingTests
+public sealed class DefaultEasingTests : IDisposable
 {
     private readonly TestWorld _test = new();
+
+    public void Dispose() => _test.Dispose();
 
     [Fact]
     public void OmittedEasingIsLinear()

@@ -10,7 +10,7 @@ public sealed class SteadyTweenTests
     [Fact]
     public void StepsOfRunningTweens_AllocateNothing()
     {
-        var test = new TestWorld();
+        using var test = new TestWorld();
         float sum = 0f;
         for (int i = 0; i < 100; i++)
         {

@@ -7,9 +7,11 @@ using Toolkit.Tests.Support;
 namespace Toolkit.Tests.Tween;
 
 /// <summary>The step arithmetic of the tweens, with frames of 0.1 s.</summary>
-public sealed class TweenStepTests
+public sealed class TweenStepTests : IDisposable
 {
     private readonly TestWorld _test = new();
+
+    public void Dispose() => _test.Dispose();
 
     [Theory]
     [InlineData(false)]

@@ -9,12 +9,14 @@ using Toolkit.Tests.Support;
 namespace Toolkit.Tests.Tween;
 
 /// <summary>What each kind of tween writes, and that a destroyed target ends it quietly.</summary>
-public sealed class TweenTargetTests
+public sealed class TweenTargetTests : IDisposable
 {
     private static readonly Color From = new(0.2f, 0.4f, 0.6f, 1f);
     private static readonly Color To = new(1f, 0.5f, 0f, 0.5f);
 
     private readonly TestWorld _test = new();
+
+    public void Dispose() => _test.Dispose();
 
     /// <summary>A tween over 1 s, how to read what it drives, and where that must end.</summary>
     private sealed record Case(IEnumerator Routine, Func<Vector4> Read, Vector4 End);

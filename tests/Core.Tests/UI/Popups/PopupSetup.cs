@@ -58,9 +58,7 @@ public sealed class PopupSetup : IDisposable
 
     public void Dispose()
     {
-        foreach (var scene in Test.World.Scenes.Loaded.ToArray())
-            foreach (var entity in scene.Roots.ToArray()) EngineObject.DestroyImmediate(entity);
-        foreach (var entity in Test.World.Scenes.Persistent.Roots.ToArray()) EngineObject.DestroyImmediate(entity);
+        Test.DestroyAll();
         Assert.True(PopUpBase.NumPopupsActive() == 0, $"{PopUpBase.NumPopupsActive()} popups still count after everything was destroyed");
         _facade.Dispose();
     }

@@ -7,7 +7,7 @@ using Platform.UI;
 
 namespace Core.Tests.UI.Screens;
 
-public sealed class OrvaneCanvasTests
+public sealed class OrvaneCanvasTests : IDisposable
 {
     // A tall phone with a notch of 132 px at the top and a home indicator of 102 px at the bottom.
     private const int ScreenWidth = 1080;
@@ -19,9 +19,12 @@ public sealed class OrvaneCanvasTests
     private readonly RectTransform _safeArea;
     private readonly OrvaneCanvas _fitter;
 
+    public void Dispose() => _test.Dispose();
+
     public OrvaneCanvasTests()
     {
-        _test.World.Input.Source = new ScriptedInput { ScreenWidth = ScreenWidth, ScreenHeight = ScreenHeight };
+        _test.Input.ScreenWidth = ScreenWidth;
+        _test.Input.ScreenHeight = ScreenHeight;
         var root = new Entity("Root Canvas");
         root.SetActive(false);
         root.AddComponent<Canvas>();

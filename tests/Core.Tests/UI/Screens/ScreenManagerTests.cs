@@ -13,14 +13,13 @@ public sealed class ScreenManagerTests : IDisposable
 
     public ScreenManagerTests()
     {
-        ScreenSingleton.Reset();
         _canvas = new Entity("Canvas").AddComponent<Canvas>();
         _screens = ScreenManager.Instance;
         _screens.SetRootCanvas(_canvas);
         foreach (var name in new[] { "A", "B", "C", "D" }) Engine.Resources.RegisterTemplate(Path(name), () => Template(name));
     }
 
-    public void Dispose() => ScreenSingleton.Reset();
+    public void Dispose() => _test.Dispose();
 
     private static string Path(string name) => "Prefabs/Screens/" + name;
 

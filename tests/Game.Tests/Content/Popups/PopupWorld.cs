@@ -20,12 +20,9 @@ namespace Game.Tests.Content.Popups;
 /// </summary>
 public sealed class PopupWorld : IDisposable
 {
-    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("popups-");
-
     public PopupWorld()
     {
-        ResetLattice();
-        Engine.Application.PersistentDataPath = _data.FullName;
+        Game.UseTemporaryDataFolder("popups-");
         var store = new SaveDataManager();
         store.Initialise(new Entity("SaveData").AddComponent<ProjectSaveDataInterface>());
         var useStats = new UseStatsManager();
@@ -74,12 +71,14 @@ public sealed class PopupWorld : IDisposable
 
     public void Dispose()
     {
-        Game.Dispose();
-        ResetLattice();
-        _data.Delete(recursive: true);
-        Assert.True(PopUpBase.NumPopupsActive() == 0, $"{PopUpBase.NumPopupsActive()} popups still count after everything was destroyed");
+        try
+        {
+            Game.DestroyAll();
+            Assert.True(PopUpBase.NumPopupsActive() == 0, $"{PopUpBase.NumPopupsActive()} popups still count after everything was destroyed");
+        }
+        finally
+        {
+            Game.Dispose();
+        }
     }
-
-    // The facade lives for the process; each test's world needs its own.
-    private static void ResetLattice() => ProcessState.Reset();
 }
