@@ -1,4 +1,3 @@
-using System.Text;
 using Platform.UI;
 
 namespace OVGameplay;
@@ -9,8 +8,6 @@ public sealed class CoinWidget : CounterWidget
     /// <summary>The localisation key of a money format; the display does not use it.</summary>
     public const string MONEY_FORMAT = "Generic.MoneyFormat";
 
-    private static readonly CompositeFormat s_format = CompositeFormat.Parse("{0}{1}{2}");
-
     public Label? m_currentMoney;
     public string m_currencySuffix = "";
     public string m_currencyPrefix = "";
@@ -20,7 +17,8 @@ public sealed class CoinWidget : CounterWidget
     /// <summary>Counts to the bank's new amount.</summary>
     public void HandleMoneyEarned(long newAmmount) => SetValue(newAmmount, animate: true);
 
-    protected override void ShowValue(long shown) => m_text.Show(m_currentMoney, s_format, m_currencyPrefix, shown, m_currencySuffix);
+    protected override void ShowValue(long shown) =>
+        m_text.Clear().Append(m_currencyPrefix).Append(shown).Append(m_currencySuffix).ShowIn(m_currentMoney);
 
     protected override void Start()
     {

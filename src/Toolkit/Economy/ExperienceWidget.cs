@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text;
 using OVCore.Utils;
 using Platform;
 using Platform.UI;
@@ -13,8 +12,6 @@ namespace OVGameplay;
 /// </summary>
 public sealed class ExperienceWidget : BaseBehaviour
 {
-    private static readonly CompositeFormat s_levelFormat = CompositeFormat.Parse("{0} {1} {2}");
-
     public Label? m_levelText;
     public Label? m_nextLevelText;
 
@@ -35,8 +32,7 @@ public sealed class ExperienceWidget : BaseBehaviour
 
     private float m_value;
     private float m_followValue;
-    private readonly WidgetText m_levelLabel = new();
-    private readonly WidgetText m_nextLevelLabel = new();
+    private readonly WidgetText m_text = new();
 
     /// <summary>The progress the bar fills towards.</summary>
     public float Value => m_value;
@@ -79,10 +75,13 @@ public sealed class ExperienceWidget : BaseBehaviour
     {
         var experience = ExperienceManager.Instance;
         int level = experience.Level;
-        m_levelLabel.Show(m_levelText, s_levelFormat, m_prefix, level + 1, m_suffix);
-        m_nextLevelLabel.Show(m_nextLevelText, s_levelFormat, m_prefix, level + 2, m_suffix);
+        ShowLevel(m_levelText, level + 1);
+        ShowLevel(m_nextLevelText, level + 2);
         SetValue(experience.CurrentXPNormalized, animate: false);
     }
+
+    private void ShowLevel(Label? label, int shownLevel) =>
+        m_text.Clear().Append(m_prefix).Append(" ").Append(shownLevel).Append(" ").Append(m_suffix).ShowIn(label);
 
     private IEnumerator Fill()
     {

@@ -1,4 +1,3 @@
-using System.Text;
 using Platform.UI;
 
 namespace OVGameplay;
@@ -9,7 +8,8 @@ namespace OVGameplay;
 /// </summary>
 public sealed class ResourcesWidget : CounterWidget
 {
-    private static readonly CompositeFormat s_format = CompositeFormat.Parse("{0}{1:n0}{2}");
+    // "{0:n0}": digits grouped by threes, no decimals.
+    private const string AMOUNT_FORMAT = "n0";
 
     public Label? m_currentValue;
 
@@ -27,7 +27,8 @@ public sealed class ResourcesWidget : CounterWidget
         if (resource == m_resource) SetValue(newAmmount, animate: true);
     }
 
-    protected override void ShowValue(long shown) => m_text.Show(m_currentValue, s_format, m_resourcePrefix, shown, m_resourceSuffix);
+    protected override void ShowValue(long shown) =>
+        m_text.Clear().Append(m_resourcePrefix).Append(shown, AMOUNT_FORMAT).Append(m_resourceSuffix).ShowIn(m_currentValue);
 
     /// <exception cref="KeyNotFoundException">The resource is not registered.</exception>
     protected override void Awake()

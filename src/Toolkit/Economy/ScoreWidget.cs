@@ -1,4 +1,3 @@
-using System.Text;
 using OVCore;
 using OVCore.Utils;
 using Platform;
@@ -20,8 +19,6 @@ public sealed class ScoreWidget : BaseBehaviour
         GAME = 1,
         GAMEOVER = 2,
     }
-
-    private static readonly CompositeFormat s_numberFormat = CompositeFormat.Parse("{0}{1}");
 
     public TYPE m_where;
     public Label? m_score;
@@ -90,5 +87,5 @@ public sealed class ScoreWidget : BaseBehaviour
 
     private void ShowScore(int score) => ShowNumber(m_score, score);
 
-    private void ShowNumber(Label? label, int value) => m_text.Show(label, s_numberFormat, value, m_suffix);
+    private void ShowNumber(Label? label, int value) => m_text.Clear().Append(value).Append(m_suffix).ShowIn(label);
 }

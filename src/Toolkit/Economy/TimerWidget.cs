@@ -1,4 +1,3 @@
-using System.Text;
 using OVCore.Utils;
 using Platform;
 using Platform.UI;
@@ -32,8 +31,8 @@ public sealed class TimerWidget : BaseBehaviour
         public UIEvent action = new();
     }
 
-    private static readonly CompositeFormat s_secondsFormat = CompositeFormat.Parse("{0}");
-    private static readonly CompositeFormat s_minutesFormat = CompositeFormat.Parse("{0:00}:{1:00}");
+    // "{0:00}": minutes and seconds with two digits at least.
+    private const string TWO_DIGITS = "00";
 
     private static int s_actionTime;
 
@@ -132,17 +131,19 @@ public sealed class TimerWidget : BaseBehaviour
 
     private void Show(int whole)
     {
+        m_text.Clear();
         switch (m_displayFormat)
         {
             case Format.SECONDS:
-                m_text.Show(m_display, s_secondsFormat, whole);
+                m_text.Append(whole);
                 break;
             case Format.SECONDS_PLUS_1:
-                m_text.Show(m_display, s_secondsFormat, whole + 1);
+                m_text.Append(whole + 1);
                 break;
             default:
-                m_text.Show(m_display, s_minutesFormat, (int)MathF.Floor(m_timer / 60f), whole % 60);
+                m_text.Append((int)MathF.Floor(m_timer / 60f), TWO_DIGITS).Append(":").Append(whole % 60, TWO_DIGITS);
                 break;
         }
+        m_text.ShowIn(m_display);
     }
 }

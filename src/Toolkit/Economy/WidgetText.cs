@@ -1,40 +1,45 @@
-using System.Text;
 using OVCore;
 using Platform.UI;
 
 namespace OVGameplay;
 
 /// <summary>
-/// Writes a widget's text (a composite format over its numbers, prefixes and suffixes) in the player's culture into
-/// a buffer it reuses and hands the characters to the label, so a counter that changes every step allocates nothing.
+/// Builds a widget's text (its prefixes, numbers in the player's culture and suffixes) in a buffer it reuses and
+/// hands the characters to the label, so a counter that changes every step allocates nothing:
+/// <c>text.Clear().Append(prefix).Append(value, "n0").Append(suffix).ShowIn(label)</c>.
 /// </summary>
 internal sealed class WidgetText
 {
     private char[] m_buffer = new char[32];
+    private int m_length;
 
-    public void Show<T0>(Label? label, CompositeFormat format, T0 arg0)
+    public WidgetText Clear()
     {
-        if (label == null) return;
-        int written;
-        while (!m_buffer.AsSpan().TryWrite(DeviceSettingsManager.DisplayCulture, format, out written, arg0)) Grow();
-        label.SetText(m_buffer.AsSpan(0, written));
+        m_length = 0;
+        return this;
     }
 
-    public void Show<T0, T1>(Label? label, CompositeFormat format, T0 arg0, T1 arg1)
+    public WidgetText Append(string text)
     {
-        if (label == null) return;
-        int written;
-        while (!m_buffer.AsSpan().TryWrite(DeviceSettingsManager.DisplayCulture, format, out written, arg0, arg1)) Grow();
-        label.SetText(m_buffer.AsSpan(0, written));
+        while (m_buffer.Length - m_length < text.Length) Grow();
+        text.CopyTo(m_buffer.AsSpan(m_length));
+        m_length += text.Length;
+        return this;
     }
 
-    public void Show<T0, T1, T2>(Label? label, CompositeFormat format, T0 arg0, T1 arg1, T2 arg2)
+    /// <summary>Appends <paramref name="value"/> in the standard or custom numeric <paramref name="format"/> ("" is plain decimal).</summary>
+    public WidgetText Append(long value, string format = "")
     {
-        if (label == null) return;
         int written;
-        while (!m_buffer.AsSpan().TryWrite(DeviceSettingsManager.DisplayCulture, format, out written, arg0, arg1, arg2)) Grow();
-        label.SetText(m_buffer.AsSpan(0, written));
+        while (!value.TryFormat(m_buffer.AsSpan(m_length), out written, format, DeviceSettingsManager.DisplayCulture)) Grow();
+        m_length += written;
+        return this;
     }
 
-    private void Grow() => m_buffer = new char[m_buffer.Length * 2];
+    public void ShowIn(Label? label)
+    {
+        if (label != null) label.SetText(m_buffer.AsSpan(0, m_length));
+    }
+
+    private void Grow() => Array.Resize(ref m_buffer, m_buffer.Length * 2);
 }
