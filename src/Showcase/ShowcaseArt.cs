@@ -16,8 +16,8 @@ internal static class ShowcaseArt
     public static Sprite Forward() => Whole(Paint(64, 64, static p =>
         White(Coverage(MathF.Min(Segment(p, new Vector2(24f, 54f), new Vector2(44f, 32f), 5f), Segment(p, new Vector2(44f, 32f), new Vector2(24f, 10f), 5f))))));
 
-    /// <summary>An arrow pointing down, for hints that point at a button.</summary>
-    public static Sprite DownArrow() => Whole(Paint(64, 96, static p =>
-        White(Coverage(MathF.Min(Segment(p, new Vector2(32f, 90f), new Vector2(32f, 40f), 9f),
-            Triangle(p, new Vector2(4f, 46f), new Vector2(60f, 46f), new Vector2(32f, 4f)))))));
+    /// <summary>An arrow pointing right, for hints that point at a button.</summary>
+    public static Sprite RightArrow() => Whole(Paint(96, 64, static p =>
+        White(Coverage(MathF.Min(Segment(p, new Vector2(6f, 32f), new Vector2(56f, 32f), 9f),
+            Triangle(p, new Vector2(50f, 4f), new Vector2(50f, 60f), new Vector2(92f, 32f)))))));
 }

@@ -30,7 +30,7 @@ public static class EconomyShowcase
     {
         ArgumentNullException.ThrowIfNull(scene);
         OfflineEarningsPopUpTemplate.Register();
-        var stage = ShowcaseStartUp.BuildStage("Agency Budget", "Spend the budget on upgrades. The night shift pays while you are away.");
+        var stage = ShowcaseStartUp.BuildStage("Agency Budget", "Spend on upgrades. The night shift pays while you're away.");
         var content = stage.Content.Transform;
 
         var ticker = Inactive("Budget Ticker").AddComponent<BudgetTicker>();

@@ -31,7 +31,7 @@ internal static class UpgradeCard
     public static UpgradeButton Build(Transform parent, string type, float y, Entity pressEffect)
     {
         var rect = Place("Upgrade " + type, parent, new Vector2(0.5f, 1f), new Vector2(30f, y), new Vector2(Width, Height));
-        var plate = Plate(Fill("Plate", rect.Transform), Card, 26f);
+        var plate = Plate(Place("Plate", rect.Transform, Centre, Vector2.Zero, new Vector2(Width, Height)), Card, 26f);
         plate.RaycastTarget = true;
         var left = new Vector2(0f, 0.5f);
         var name = Text(Place("Name", rect.Transform, new Vector2(0f, 1f), new Vector2(36f, -18f), new Vector2(560f, 60f)), "", 40f, HudColors.Text,
@@ -48,12 +48,12 @@ internal static class UpgradeCard
         price.Wrap = false;
         Text(Fill("Max Tag", pill.Transform), "MAX", 44f, Gold, bold: true).Entity.SetActive(false);
 
-        var arrow = Place("Hint Arrow", rect.Transform, left, new Vector2(-58f, 0f), new Vector2(64f, 96f), Centre);
-        Picture(Fill("Picture", arrow.Transform), HudColors.Alert, ShowcaseArt.DownArrow()).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        var arrow = Place("Hint Arrow", rect.Transform, left, new Vector2(-62f, 0f), new Vector2(96f, 64f), Centre);
+        Picture(Fill("Picture", arrow.Transform), HudColors.Alert, ShowcaseArt.RightArrow());
         var bob = arrow.AddComponent<Animator>();
         bob.Controller = new AnimatorController("Hint Arrow", new AnimatorState("Bob", new AnimationClip("Bob", BobLength, true,
             new Binding("Picture", AnimatedProperty.LocalPosition,
-                new AnimationCurve(new Keyframe(0f, -14f), new Keyframe(BobLength / 2f, 0f), new Keyframe(BobLength, -14f)),
+                new AnimationCurve(new Keyframe(0f, -16f), new Keyframe(BobLength / 2f, 0f), new Keyframe(BobLength, -16f)),
                 AnimationCurve.Constant(0f, BobLength, 0f), AnimationCurve.Constant(0f, BobLength, 0f)))));
         arrow.Entity.SetActive(false);
 
