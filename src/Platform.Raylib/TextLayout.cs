@@ -23,9 +23,8 @@ internal sealed class TextLayout
     {
         block.Glyphs.Clear();
         block.Remember(label, size);
-        string text = label.Text;
         float fontSize = label.FontSize;
-        if (text.Length == 0 || fontSize <= 0f) return;
+        if (label.TextSpan.Length == 0 || fontSize <= 0f) return;
         int lines = Shape(label, size.X, fonts);
         Place(label, size, fonts, lines, block.Glyphs);
     }
@@ -35,7 +34,7 @@ internal sealed class TextLayout
     {
         _pending.Clear();
         _colours.Clear();
-        string text = label.Text;
+        var text = label.TextSpan;
         float fontSize = label.FontSize;
         float limit = label.Wrap && width > 0f ? width : float.PositiveInfinity;
         int boldDepth = 0;
@@ -44,7 +43,7 @@ internal sealed class TextLayout
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
-            if (c == '<' && label.RichText && TryTag(text.AsSpan(i), ref boldDepth, out int length))
+            if (c == '<' && label.RichText && TryTag(text[i..], ref boldDepth, out int length))
             {
                 i += length - 1;
                 continue;

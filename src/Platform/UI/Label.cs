@@ -8,13 +8,36 @@ namespace Platform.UI;
 /// </summary>
 public sealed class Label : Graphic
 {
-    /// <summary>Default "". Null reads back as "".</summary>
-    [field: Authored]
+    // Text set from characters (SetText) lives in the buffer until something asks for it as a string.
+    [Authored] private string? _text = "";
+    [Authored] private char[] _chars = [];
+    [Authored] private int _length;
+
+    /// <summary>
+    /// Default "". Null reads back as "". After <see cref="SetText"/> the string is made on the first read (and
+    /// kept); a backend reads <see cref="TextSpan"/>, which never makes one.
+    /// </summary>
     public string Text
     {
-        get;
-        set => field = value ?? "";
-    } = "";
+        get => _text ??= new string(_chars, 0, _length);
+        set => _text = value ?? "";
+    }
+
+    /// <summary>The text's characters, without making a string.</summary>
+    public ReadOnlySpan<char> TextSpan => _text != null ? _text.AsSpan() : _chars.AsSpan(0, _length);
+
+    /// <summary>
+    /// Sets the text from characters, copied into the label's own buffer, which grows only when a longer text comes:
+    /// a number that changes every frame allocates nothing. The same text again changes nothing.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(TextSpan)) return;
+        if (_chars.Length < text.Length) _chars = new char[Math.Max(text.Length, 2 * _chars.Length)];
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _text = null;
+    }
 
     /// <summary>The font's em size in canvas units (lines are about 1.16 of it apart in DejaVu Sans). Default 14.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The size is negative or not a number.</exception>

@@ -1,4 +1,4 @@
-using System.Globalization;
+using OVCore;
 using OVCore.Utils;
 using OVGameplay;
 using Platform;
@@ -9,13 +9,11 @@ namespace Surveillance.Showcase;
 /// <summary>
 /// Runs the agency's budget while the showcase is up: every second the money grows by the income (field agents
 /// plus informants, times the data centre) and the evidence by the cameras times the analysts, with fractions carried
-/// over. Shows both amounts and their rates in plain labels.
+/// over. Shows both rates; the amounts have counters of their own.
 /// </summary>
 public sealed class BudgetTicker : BaseBehaviour
 {
-    public Label? m_money;
     public Label? m_income;
-    public Label? m_evidence;
     public Label? m_evidenceRate;
 
     private float m_elapsed;
@@ -45,20 +43,11 @@ public sealed class BudgetTicker : BaseBehaviour
 
     protected override void OnEnable()
     {
-        SimpleBank.MoneyValueChanged += ShowMoney;
-        ResourcesManager.ResourceValueChanged += ShowResource;
         UpgradeManager.UpgradeUpgraded += OnUpgraded;
-        ShowMoney(SimpleBank.Instance.Money);
-        ShowResource(BudgetOffice.Evidence, ResourcesManager.Instance.GetResource(BudgetOffice.Evidence));
         ShowRates();
     }
 
-    protected override void OnDisable()
-    {
-        SimpleBank.MoneyValueChanged -= ShowMoney;
-        ResourcesManager.ResourceValueChanged -= ShowResource;
-        UpgradeManager.UpgradeUpgraded -= OnUpgraded;
-    }
+    protected override void OnDisable() => UpgradeManager.UpgradeUpgraded -= OnUpgraded;
 
     protected override void Update()
     {
@@ -82,20 +71,10 @@ public sealed class BudgetTicker : BaseBehaviour
 
     private void OnUpgraded(string upgrade) => ShowRates();
 
-    private void ShowMoney(long money)
-    {
-        if (m_money != null) m_money.Text = "$" + money.ToString("#,##0", CultureInfo.InvariantCulture);
-    }
-
-    private void ShowResource(string name, long amount)
-    {
-        if (name == BudgetOffice.Evidence && m_evidence != null) m_evidence.Text = amount.ToString("#,##0", CultureInfo.InvariantCulture);
-    }
-
     /// <summary>Shows the rates at the upgrades' current worth.</summary>
     public void ShowRates()
     {
-        if (m_income != null) m_income.Text = "+$" + Income.ToString("0.##", CultureInfo.InvariantCulture) + " / s";
-        if (m_evidenceRate != null) m_evidenceRate.Text = "+" + EvidenceRate.ToString("0.##", CultureInfo.InvariantCulture) + " / s";
+        if (m_income != null) m_income.Text = "+$" + Income.ToString("0.##", DeviceSettingsManager.DisplayCulture) + " / s";
+        if (m_evidenceRate != null) m_evidenceRate.Text = "+" + EvidenceRate.ToString("0.##", DeviceSettingsManager.DisplayCulture) + " / s";
     }
 }

@@ -17,7 +17,7 @@ namespace Surveillance.Showcase;
 internal static class UpgradeCard
 {
     public const float Width = 900f;
-    public const float Height = 148f;
+    public const float Height = 120f;
 
     private const float StateLength = 0.1f;
     private const float PressLength = 0.18f;
@@ -34,12 +34,12 @@ internal static class UpgradeCard
         var plate = Plate(Place("Plate", rect.Transform, Centre, Vector2.Zero, new Vector2(Width, Height)), Card, 26f);
         plate.RaycastTarget = true;
         var left = new Vector2(0f, 0.5f);
-        var name = Text(Place("Name", rect.Transform, new Vector2(0f, 1f), new Vector2(36f, -18f), new Vector2(560f, 60f)), "", 40f, HudColors.Text,
+        var name = Text(Place("Name", rect.Transform, new Vector2(0f, 1f), new Vector2(36f, -8f), new Vector2(560f, 60f)), "", 40f, HudColors.Text,
             TextAnchor.MiddleLeft, bold: true);
         name.Wrap = false;
-        var level = Text(Place("Level", rect.Transform, new Vector2(0f, 0f), new Vector2(36f, 20f), new Vector2(180f, 50f)), "", 30f, HudColors.Accent,
+        var level = Text(Place("Level", rect.Transform, new Vector2(0f, 0f), new Vector2(36f, 8f), new Vector2(180f, 50f)), "", 30f, HudColors.Accent,
             TextAnchor.MiddleLeft, bold: true);
-        var worth = Text(Place("Worth", rect.Transform, new Vector2(0f, 0f), new Vector2(200f, 20f), new Vector2(400f, 50f)), "", 30f, HudColors.Dim,
+        var worth = Text(Place("Worth", rect.Transform, new Vector2(0f, 0f), new Vector2(200f, 8f), new Vector2(400f, 50f)), "", 30f, HudColors.Dim,
             TextAnchor.MiddleLeft);
 
         var pill = Place("Pill", rect.Transform, new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(260f, 100f));
