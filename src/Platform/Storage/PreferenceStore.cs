@@ -25,6 +25,8 @@ public sealed class PreferenceStore
     private Dictionary<string, object>? _values;
     private Dictionary<string, object>? _backup;
     private string? _loadedFrom;
+    private string? _pathFolder;
+    private string? _filePath;
 
     // The file's bytes as last read intact or written: the backup the next save keeps.
     private byte[]? _onDisk;
@@ -39,7 +41,20 @@ public sealed class PreferenceStore
     }
 
     /// <summary>The file the store reads and writes: <c>preferences.json</c> in the application's data folder.</summary>
-    public string FilePath => Path.Combine(_folder(), FileName);
+    public string FilePath
+    {
+        get
+        {
+            // Every read of a value checks the file it came from; the folder seldom changes, so the path is made once per folder.
+            var folder = _folder();
+            if (!ReferenceEquals(folder, _pathFolder))
+            {
+                _pathFolder = folder;
+                _filePath = Path.Combine(folder, FileName);
+            }
+            return _filePath!;
+        }
+    }
 
     /// <summary>True when the last <see cref="Save"/> failed, so values set since the last good save are not on the disk.</summary>
     public bool LastSaveFailed { get; private set; }

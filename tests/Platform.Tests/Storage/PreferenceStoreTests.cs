@@ -43,6 +43,19 @@ public class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void ReadingValuesAllocatesNothing()
+    {
+        var prefs = Engine.Preferences;
+        prefs.SetInt("haptics", 1);
+        prefs.GetInt("haptics");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) prefs.GetInt("haptics");
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void AKeyHoldsOneKindAndTheWrongKindReadsAsTheDefault()
     {
         var prefs = Engine.Preferences;
