@@ -1,3 +1,4 @@
+using TestSupport;
 using System.Diagnostics;
 using OVCore.SaveData;
 using Platform;
@@ -12,6 +13,12 @@ namespace Bench;
 /// </summary>
 public static class SaveFuzz
 {
+    // One or two bytes: three can damage all three member names of a wrapper, which then reads as an old
+    // uncompressed table of odd keys, and no rule can tell those apart.
+    private const int EntryEdits = 2;
+
+    private const int FileEdits = 3;
+
     public static int Run(int mutations, int seed)
     {
         var random = new Random(seed);
@@ -46,8 +53,8 @@ public static class SaveFuzz
         for (int i = 0; i < mutations; i++)
         {
             string mutated = i % 2 == 0
-                ? System.Text.Encoding.Latin1.GetString(Mutate(System.Text.Encoding.Latin1.GetBytes(entry), random))
-                : entry.Replace(data, Convert.ToBase64String(Mutate(gzip, random)));
+                ? System.Text.Encoding.Latin1.GetString(ByteMutator.Mutate(System.Text.Encoding.Latin1.GetBytes(entry), random, EntryEdits))
+                : entry.Replace(data, Convert.ToBase64String(ByteMutator.Mutate(gzip, random, EntryEdits)));
             try
             {
                 var table = new FuzzBucket().BuildDecompressedData(JsonSerializer.JsonDecode(mutated));
@@ -88,7 +95,7 @@ public static class SaveFuzz
             var original = File.ReadAllBytes(store.FilePath);
             for (int i = 0; i < files; i++)
             {
-                var bytes = Mutate(original, random);
+                var bytes = ByteMutator.Mutate(original, random, FileEdits);
                 foreach (var stale in Directory.GetFileSystemEntries(fuzzed)) File.Delete(stale);
                 File.WriteAllBytes(store.FilePath, bytes);
                 try
@@ -114,23 +121,4 @@ public static class SaveFuzz
         }
     }
 
-    // One or two bytes: three can damage all three member names of a wrapper, which then reads as an old uncompressed
-    // table of odd keys, and no rule can tell those apart.
-    private static byte[] Mutate(byte[] original, Random random)
-    {
-        var bytes = new List<byte>(original);
-        int count = random.Next(1, 3);
-        for (int i = 0; i < count && bytes.Count > 0; i++)
-        {
-            int at = random.Next(bytes.Count);
-            switch (random.Next(4))
-            {
-                case 0: bytes[at] ^= (byte)(1 << random.Next(8)); break;
-                case 1: bytes[at] = (byte)random.Next(256); break;
-                case 2: bytes.Insert(at, (byte)random.Next(256)); break;
-                default: bytes.RemoveAt(at); break;
-            }
-        }
-        return bytes.ToArray();
-    }
 }

@@ -1,3 +1,4 @@
+using TestSupport;
 using Core.Tests.Support;
 using OVCore.SaveData;
 
@@ -10,6 +11,10 @@ namespace Core.Tests.SaveData;
 /// </summary>
 public sealed class BucketEntryFuzzTests
 {
+    // One or two bytes: three can damage all three member names of a wrapper, which then reads as an old
+    // uncompressed table of odd keys, and no rule can tell those apart.
+    private const int EntryEdits = 2;
+
     private const int MUTATIONS = 1500;
 
     public static BucketBase WrittenBucket()
@@ -23,25 +28,6 @@ public sealed class BucketEntryFuzzTests
         return bucket;
     }
 
-    /// <summary>Flips, replaces, inserts or removes one or two bytes. (Three can damage all three member names of the
-    /// wrapper, which then reads as an old uncompressed table of odd keys: no rule can tell those apart.)</summary>
-    public static byte[] Mutate(byte[] original, Random random)
-    {
-        var bytes = new List<byte>(original);
-        int count = random.Next(1, 3);
-        for (int i = 0; i < count && bytes.Count > 0; i++)
-        {
-            int at = random.Next(bytes.Count);
-            switch (random.Next(4))
-            {
-                case 0: bytes[at] ^= (byte)(1 << random.Next(8)); break;
-                case 1: bytes[at] = (byte)random.Next(256); break;
-                case 2: bytes.Insert(at, (byte)random.Next(256)); break;
-                default: bytes.RemoveAt(at); break;
-            }
-        }
-        return bytes.ToArray();
-    }
 
     [Fact]
     public void MutatedEntries_ReadBackUnchangedOrAreRefusedAsDamage()
@@ -58,8 +44,8 @@ public sealed class BucketEntryFuzzTests
         {
             // Half mutate the entry's text, half the gzip stream inside it.
             string mutated = i % 2 == 0
-                ? System.Text.Encoding.Latin1.GetString(Mutate(System.Text.Encoding.Latin1.GetBytes(entry), random))
-                : entry.Replace((string)wrapper[BucketBase.KEY_DATA]!, Convert.ToBase64String(Mutate(gzip, random)));
+                ? System.Text.Encoding.Latin1.GetString(ByteMutator.Mutate(System.Text.Encoding.Latin1.GetBytes(entry), random, EntryEdits))
+                : entry.Replace((string)wrapper[BucketBase.KEY_DATA]!, Convert.ToBase64String(ByteMutator.Mutate(gzip, random, EntryEdits)));
             try
             {
                 var table = new SampleBucket().BuildDecompressedData(JsonSerializer.JsonDecode(mutated));

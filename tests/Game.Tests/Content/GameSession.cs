@@ -1,3 +1,4 @@
+using TestSupport;
 using System.Numerics;
 using Game.Tests.Support;
 using OVCore;
@@ -37,7 +38,7 @@ internal sealed class GameSession : IDisposable
     /// <summary>Presses and releases over the middle of <paramref name="element"/>; the release's frame has run when this returns.</summary>
     public void Tap(RectTransform element)
     {
-        var point = ScreenRect(element).Center;
+        var point = UiGeometry.ScreenRect(element).Center;
         Game.Input.Press(point);
         Game.Step();
         Game.Input.Release();
@@ -62,37 +63,5 @@ internal sealed class GameSession : IDisposable
         return all.SingleOrDefault(c => c.Entity.Name == name) ?? throw new InvalidOperationException($"No {typeof(T).Name} named '{name}' under '{root.Name}'.");
     }
 
-    /// <summary>
-    /// The rectangle an element covers in screen pixels, through the scaler of its outermost canvas. The elements
-    /// pressed and measured here may be moved, but neither they nor what holds them is scaled.
-    /// </summary>
-    public static Rect ScreenRect(RectTransform element)
-    {
-        var rect = CanvasRect(element.Transform);
-        var scaler = OutermostCanvas(element.Transform).GetComponent<CanvasScaler>();
-        float k = scaler?.ScaleFactor ?? 1f;
-        return new Rect(rect.X * k, rect.Y * k, rect.Width * k, rect.Height * k);
-    }
-
     public void Dispose() => Game.Dispose();
-
-    /// <summary>The rectangle an element covers, in the units of its outermost canvas, whose own rectangle is the whole screen.</summary>
-    private static Rect CanvasRect(Transform element)
-    {
-        var canvas = element.Entity.GetComponent<Canvas>();
-        if (canvas != null && canvas == OutermostCanvas(element)) return canvas.Rect;
-        var parent = CanvasRect(element.Parent!);
-        var rect = element.Entity.GetComponent<RectTransform>();
-        var own = rect == null ? parent : rect.RectIn(parent);
-        var moved = element.LocalPosition;
-        return own with { X = own.X + moved.X, Y = own.Y + moved.Y };
-    }
-
-    private static Canvas OutermostCanvas(Transform element)
-    {
-        Canvas? outermost = null;
-        for (var t = element; t != null; t = t.Parent)
-            outermost = t.Entity.GetComponent<Canvas>() ?? outermost;
-        return outermost ?? throw new InvalidOperationException($"'{element.Entity.Name}' is not on a canvas.");
-    }
 }

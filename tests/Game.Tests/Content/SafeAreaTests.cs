@@ -1,3 +1,4 @@
+using TestSupport;
 using OVUserInterface;
 using Platform;
 using Platform.UI;
@@ -34,8 +35,8 @@ public sealed class SafeAreaTests
         var safe = SafeArea(width, height, bottomInset, topInset);
         using var session = Open(width, height, safe);
 
-        var screen = GameSession.ScreenRect(session.CurrentScreen!.GetComponent<RectTransform>()!);
-        var gear = GameSession.ScreenRect(session.StartScreenPart("Settings Button"));
+        var screen = UiGeometry.ScreenRect(session.CurrentScreen!.GetComponent<RectTransform>()!);
+        var gear = UiGeometry.ScreenRect(session.StartScreenPart("Settings Button"));
 
         Assert.True(Near(screen.Y, safe.Y) && Near(screen.Height, safe.Height) && Near(screen.X, 0f) && Near(screen.Width, width),
             $"on a {width} x {height} display with the safe area {safe} the start screen covers {screen}");

@@ -1,3 +1,4 @@
+using TestSupport;
 using OVCore;
 using OVCore.UI;
 using OVHaptics.Haptics;
@@ -56,7 +57,7 @@ public sealed class StartScreenSettingsTests : IDisposable
         Assert.True(popup.Transform.Parent == canvas.Transform && popup.Transform.GetSiblingIndex() == canvas.Transform.Children.Count - 1,
             "the popup is not the topmost element of the safe-area canvas");
         Assert.True(_session.CurrentScreen is StartScreen, "opening the settings changed the screen");
-        var panel = GameSession.ScreenRect(GameSession.Find<RectTransform>(popup.Entity, "Panel"));
+        var panel = UiGeometry.ScreenRect(GameSession.Find<RectTransform>(popup.Entity, "Panel"));
         var display = Engine.Display;
         Assert.True(panel.X >= 0f && panel.X + panel.Width <= display.Width && panel.Width >= display.Width * 0.6f,
             $"the panel at {panel} does not fit the {display.Width} px wide screen well");

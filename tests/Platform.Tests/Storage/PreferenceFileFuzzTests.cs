@@ -1,3 +1,4 @@
+using TestSupport;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -12,6 +13,8 @@ namespace Platform.Tests.Storage;
 /// </summary>
 public sealed class PreferenceFileFuzzTests : IDisposable
 {
+    private const int FileEdits = 3;
+
     private const int MUTATIONS = 1500;
 
     private readonly TestWorld _world = new();
@@ -31,23 +34,6 @@ public sealed class PreferenceFileFuzzTests : IDisposable
         return File.ReadAllBytes(store.FilePath);
     }
 
-    private static byte[] Mutate(byte[] original, Random random)
-    {
-        var bytes = new List<byte>(original);
-        int count = random.Next(1, 4);
-        for (int i = 0; i < count && bytes.Count > 0; i++)
-        {
-            int at = random.Next(bytes.Count);
-            switch (random.Next(4))
-            {
-                case 0: bytes[at] ^= (byte)(1 << random.Next(8)); break;
-                case 1: bytes[at] = (byte)random.Next(256); break;
-                case 2: bytes.Insert(at, (byte)random.Next(256)); break;
-                default: bytes.RemoveAt(at); break;
-            }
-        }
-        return bytes.ToArray();
-    }
 
     // What a strict reader finds: null when the file is not sound.
     private static Dictionary<string, object>? StrictRead(byte[] bytes)
@@ -85,7 +71,7 @@ public sealed class PreferenceFileFuzzTests : IDisposable
         int damaged = 0;
         for (int i = 0; i < MUTATIONS; i++)
         {
-            var bytes = Mutate(original, random);
+            var bytes = ByteMutator.Mutate(original, random, FileEdits);
             var values = PreferenceFile.Decode(bytes, out string? damage);
             var strict = StrictRead(bytes);
             if (damage == null)
@@ -110,7 +96,7 @@ public sealed class PreferenceFileFuzzTests : IDisposable
         string file = Path.Combine(_dir.FullName, PreferenceStore.FileName);
         for (int i = 0; i < 150; i++)
         {
-            var bytes = Mutate(original, random);
+            var bytes = ByteMutator.Mutate(original, random, FileEdits);
             File.WriteAllBytes(file, bytes);
             _world.LogSink.Lines.Clear();
 

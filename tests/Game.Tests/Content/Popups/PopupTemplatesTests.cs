@@ -1,3 +1,4 @@
+using TestSupport;
 using OVCore;
 using OVCore.Events;
 using OVCore.UI;
@@ -91,7 +92,7 @@ public sealed class PopupTemplatesTests : IDisposable
         if (!motor) Engine.World.FindFirst<HapticsManager>()!.Initialise();
         var popup = PopUpBase.ShowPopup<PopUpSettings>(PopUpSettings.PREFAB_NAME)!;
         _world.Settle();
-        Rect At(string path) => GameSession.ScreenRect(Child(popup, path).GetComponent<RectTransform>()!);
+        Rect At(string path) => UiGeometry.ScreenRect(Child(popup, path).GetComponent<RectTransform>()!);
 
         Assert.Equal(motor, Child(popup, "Panel/Vibration Row").ActiveSelf);
         var panel = At("Panel");

@@ -1,3 +1,4 @@
+using TestSupport;
 using System.Numerics;
 using Game.Tests.Support;
 using OVAudio;
@@ -63,7 +64,7 @@ public sealed class PopupWorld : IDisposable
     /// <summary>Presses and releases the pointer over the centre of <paramref name="element"/>, a frame each.</summary>
     public void Click(Entity element)
     {
-        Game.Input.Press(GameSession.ScreenRect(element.GetComponent<RectTransform>()!).Center);
+        Game.Input.Press(UiGeometry.ScreenRect(element.GetComponent<RectTransform>()!).Center);
         Game.Step();
         Game.Input.Release();
         Game.Step();

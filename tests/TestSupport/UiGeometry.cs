@@ -1,14 +1,14 @@
 using Platform;
 using Platform.UI;
 
-namespace Showcase.Tests.Support;
+namespace TestSupport;
 
 /// <summary>Where UI elements lie on the screen, for pressing them.</summary>
 public static class UiGeometry
 {
     /// <summary>
     /// The rectangle an element covers in screen pixels, through the scaler of its outermost canvas. Neither the
-    /// element nor what holds it may be scaled.
+    /// element nor what holds it may be scaled; it may be moved.
     /// </summary>
     public static Rect ScreenRect(RectTransform element)
     {
