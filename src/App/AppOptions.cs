@@ -1,4 +1,5 @@
 using System.Globalization;
+using Surveillance.Showcase;
 
 namespace Surveillance;
 
@@ -7,10 +8,13 @@ internal sealed record AppOptions
 {
     public const string DefaultScene = "game";
 
-    public const string Usage = """
+    /// <summary>The help text, with every scene the executable can start in.</summary>
+    public static string Usage => $"""
         Usage: Surveillance [options]
 
-          --scene NAME        start in the named scene: game (default), city, Street, Axes
+          --scene NAME        start in the named scene: game (default), city, Street, Axes,
+                              gallery (the toolkit's showcases), or a showcase:
+        {ShowcaseList()}
           --frames N          run N frames, then quit (the quit hooks run as on closing)
           --screenshot FILE   write a PNG of the last frame to FILE before closing
           --headless          no window: tick the game with a fixed 1/60 s frame, draw nothing
@@ -25,6 +29,10 @@ internal sealed record AppOptions
         F11 toggles full screen, F12 saves a screenshot into the working folder.
         Without a display, run under a virtual one: xvfb-run -a dotnet run --project src/App
         """;
+
+    /// <summary>One indented line per showcase: its name and what it shows.</summary>
+    private static string ShowcaseList() => string.Join(Environment.NewLine,
+        ShowcaseCatalog.All.Select(s => $"                        {s.Name,-10}  {s.Description}").DefaultIfEmpty("                        (none yet)"));
 
     public string Scene { get; private init; } = DefaultScene;
 

@@ -13,6 +13,6 @@ internal static class SceneCatalog
         scenes.Register(StreetScene.Name, StreetScene.Build);
         scenes.Register(CityScene.Name, scene => CityScene.Build(scene, firstPerson: !options.ThirdPerson));
         scenes.Register(AxesScene.Name, AxesScene.Build);
-        foreach (var showcase in ShowcaseCatalog.All) scenes.Register(showcase.Name, showcase.Build);
+        ShowcaseScenes.Register(scenes);
     }
 }

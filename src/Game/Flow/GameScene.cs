@@ -67,7 +67,7 @@ public static class GameScene
     /// The root canvas of the screens, with the canvas fitted to the safe area inside it, which it returns. The
     /// outermost canvas always covers the whole screen, so the fitted one is nested.
     /// </summary>
-    private static Canvas BuildRootCanvas()
+    internal static Canvas BuildRootCanvas()
     {
         var root = ScreenCanvas.Build("Canvas", null, ScreensSortingOrder);
         var safeArea = new Entity(SafeAreaName, root.Transform) { Layer = Layers.UI };
@@ -88,7 +88,7 @@ public static class GameScene
     /// settings popup blocks, the game's save buckets and the world's mixer. Switching it on brings the services up
     /// and then the <paramref name="managers"/>, in their order.
     /// </summary>
-    private static void BuildStartUp(Canvas canvas, List<Entity> managers)
+    internal static void BuildStartUp(Canvas canvas, List<Entity> managers)
     {
         var entity = Inactive(StartUpName);
         var coreUI = entity.AddComponent<CoreUIInterface>();
