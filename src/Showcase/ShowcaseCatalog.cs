@@ -9,5 +9,6 @@ public static class ShowcaseCatalog
     public static IReadOnlyList<ShowcaseEntry> All { get; } =
     [
         new(EconomyShowcase.Name, EconomyShowcase.Description, EconomyShowcase.Build),
+        new(CreativeShowcase.Name, CreativeShowcase.Description, CreativeShowcase.Build),
     ];
 }
