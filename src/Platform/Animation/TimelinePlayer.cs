@@ -74,15 +74,14 @@ public sealed class TimelinePlayer : Component
         float duration = timeline.Duration;
         if (to < duration || !IsLooping)
         {
-            to = Math.Min(to, duration);
-            if (to > from) timeline.Evaluate(from, to);
-            _time = to;
+            _time = Math.Min(to, duration);
+            if (_time > from) timeline.Evaluate(from, _time);
             return;
         }
-        // The end of this lap, then the start of the next.
+        // The end of this lap, then the start of the next; what runs meanwhile sees the time it runs at.
+        _time = duration;
         timeline.Evaluate(from, duration);
-        to %= duration;
-        timeline.Evaluate(TimelineTrack.BeforeStart, to);
-        _time = to;
+        _time = to % duration;
+        timeline.Evaluate(TimelineTrack.BeforeStart, _time);
     }
 }
