@@ -17,6 +17,8 @@ internal sealed record AppOptions
         {ShowcaseList()}
           --frames N          run N frames, then quit (the quit hooks run as on closing)
           --screenshot FILE   write a PNG of the last frame to FILE before closing
+          --capture DIR       write every drawn frame as a numbered PNG into DIR (000001.png on),
+                              ticking the game on a fixed 1/60 s frame; --frames bounds it
           --headless          no window: tick the game with a fixed 1/60 s frame, draw nothing
           --data-dir DIR      folder for saved data (default: $XDG_DATA_HOME/surveillance,
                               else ~/.local/share/surveillance)
@@ -40,6 +42,9 @@ internal sealed record AppOptions
     public int Frames { get; private init; }
 
     public string? Screenshot { get; private init; }
+
+    /// <summary>The folder every drawn frame is written to, or none.</summary>
+    public string? Capture { get; private init; }
 
     public bool Headless { get; private init; }
 
@@ -80,7 +85,7 @@ internal sealed record AppOptions
                 case "--third-person":
                     options = options with { ThirdPerson = true };
                     continue;
-                case "--scene" or "--frames" or "--screenshot" or "--data-dir" or "--seed":
+                case "--scene" or "--frames" or "--screenshot" or "--capture" or "--data-dir" or "--seed":
                     break;
                 default:
                     error = arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'";
@@ -114,6 +119,9 @@ internal sealed record AppOptions
                     }
                     options = options with { Screenshot = value };
                     break;
+                case "--capture":
+                    options = options with { Capture = value };
+                    break;
                 case "--data-dir":
                     options = options with { DataDirectory = value };
                     break;
@@ -130,6 +138,11 @@ internal sealed record AppOptions
         if (options.Headless && options.Screenshot != null)
         {
             error = "--screenshot needs a window and cannot be used with --headless";
+            return false;
+        }
+        if (options.Headless && options.Capture != null)
+        {
+            error = "--capture needs a window and cannot be used with --headless";
             return false;
         }
         return true;

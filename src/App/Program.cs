@@ -67,12 +67,28 @@ internal static class Program
             Console.Error.WriteLine($"{Product.Name}: the window could not be opened on this display; {VirtualDisplayHint}");
             return ExitNoWindow;
         }
+        if (options.Capture != null && !StartCapture(host, world, options.Capture)) return ExitBadOptions;
         using var stop = new QuitSignals(host.RequestStop);
         world.Scenes.Load(options.Scene);
         var stats = host.Run(options.Frames, options.Screenshot);
+        if (host.Capture != null) world.Log.Info($"{host.Capture.FramesWritten} frames captured into {host.Capture.Folder}");
         world.Log.Info($"{stats.Frames} frames in {stats.Seconds:F2} s ({stats.FramesPerSecond:F1} fps); " +
             $"first frame on screen {stats.SecondsToFirstFrame:F2} s after the process started");
         return options.Screenshot != null && !stats.ScreenshotWritten ? ExitNoWindow : 0;
+    }
+
+    private static bool StartCapture(WindowHost host, World world, string folder)
+    {
+        try
+        {
+            host.Capture = new FrameCapture(folder, world.Log);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{Product.Name}: cannot capture into '{folder}': {e.Message}");
+            return false;
+        }
     }
 
     private static int BadOptions(string error)

@@ -37,6 +37,9 @@ public sealed class WindowHost : IDisposable
 
     public RaylibRenderer Renderer { get; }
 
+    /// <summary>When set, every frame is written to it and the world ticks on its fixed frame time.</summary>
+    public FrameCapture? Capture { get; set; }
+
     /// <summary>
     /// Opens a resizable window (vsync) of <paramref name="width"/> by <paramref name="height"/> pixels and makes it
     /// the world's renderer and input source.
@@ -87,7 +90,8 @@ public sealed class WindowHost : IDisposable
         {
             ApplyWindowState();
             long now = Stopwatch.GetTimestamp();
-            float delta = frames == 0 ? 1f / _targetFrameRate : (float)Stopwatch.GetElapsedTime(previous, now).TotalSeconds;
+            float delta = Capture != null ? FrameCapture.FrameTime
+                : frames == 0 ? 1f / _targetFrameRate : (float)Stopwatch.GetElapsedTime(previous, now).TotalSeconds;
             previous = now;
             _world.Tick(delta);
             _audio.Update();
@@ -95,6 +99,7 @@ public sealed class WindowHost : IDisposable
             bool last = _stopRequested || _world.Application.QuitRequested || Rl.WindowShouldClose()
                 || (frameLimit > 0 && frames >= frameLimit);
             HandleShellKeys();
+            Capture?.WriteFrame();
             if (last && finalScreenshot != null) screenshotWritten = Screenshot.Save(finalScreenshot, _world.Log);
             HideF12FromRaylib();
             Renderer.Present();

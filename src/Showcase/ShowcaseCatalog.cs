@@ -13,5 +13,6 @@ public static class ShowcaseCatalog
         new(StagesShowcase.Name, StagesShowcase.Description, StagesShowcase.Build),
         new(ChaseShowcase.Name, "Race the ghosts of your laps: recording, replay, tags and edge indicators.", ChaseShowcase.Build),
         PlazaShowcase.Entry,
+        new(CreativeShowcase.Name, CreativeShowcase.Description, CreativeShowcase.Build),
     ];
 }

@@ -58,6 +58,19 @@ public static class ShowcaseStartUp
     }
 
     /// <summary>
+    /// The canvas of a showcase that stages a scene of its own under it: no backdrop and no heading, only the back
+    /// key and the back button, which stays over everything the showcase puts in <see cref="ShowcaseStage.Content"/>.
+    /// </summary>
+    public static ShowcaseStage BuildOverlayStage()
+    {
+        PopupTemplates.Register();
+        var canvas = GameScene.BuildRootCanvas();
+        var content = Fill("Content", canvas.Transform);
+        BuildBackButton(canvas.Transform, canvas.Entity.AddComponent<BackToGallery>());
+        return new ShowcaseStage(canvas, content);
+    }
+
+    /// <summary>
     /// Brings the core services up for <paramref name="stage"/> and then activates <paramref name="managers"/> (inactive
     /// entities the showcase made) in their order; where an earlier scene brought the services up, only moves their
     /// popups to this stage's canvas and activates the managers.

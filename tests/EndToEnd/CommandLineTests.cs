@@ -31,6 +31,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("no scene named 'Nowhere' (scenes: game", "--headless", "--scene", "Nowhere")]
     [InlineData("--screenshot needs a window and cannot be used with --headless", "--headless", "--screenshot", "shot.png")]
     [InlineData("'shot.jpg' does not end in .png", "--screenshot", "shot.jpg")]
+    [InlineData("--capture needs a window and cannot be used with --headless", "--headless", "--capture", "frames")]
     public void BadOptionsExitWithTwoSayingWhatIsWrong(string message, params string[] args)
     {
         var run = AppRun.Start(args);
@@ -48,7 +49,7 @@ public sealed class CommandLineTests : IDisposable
         var run = AppRun.Start(["--help"]);
 
         Assert.True(run.ExitCode == 0, $"--help should succeed; {run}");
-        foreach (var option in (string[])["--scene NAME", "--frames N", "--screenshot FILE", "--headless", "--data-dir DIR", "--seed N", "--third-person", "--help"])
+        foreach (var option in (string[])["--scene NAME", "--frames N", "--screenshot FILE", "--capture DIR", "--headless", "--data-dir DIR", "--seed N", "--third-person", "--help"])
             Assert.True(run.Output.Contains(option), $"The usage text does not mention {option}:\n{run.Output}");
     }
 

@@ -2,8 +2,8 @@ namespace Platform.Animation;
 
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on this entity and its descendants. While enabled and active it is
-/// evaluated once per frame, after the routines and before LateUpdate, with the scaled frame time times
-/// <see cref="Speed"/>. A state asked for with <see cref="Play"/> or <see cref="CrossFade"/> is entered at the next
+/// evaluated once per frame, after the routines and before LateUpdate, with the frame time that
+/// <see cref="UpdateMode"/> picks (scaled by default) times <see cref="Speed"/>. A state asked for with <see cref="Play"/> or <see cref="CrossFade"/> is entered at the next
 /// evaluation; until then the current state is what it was. An animator that is enabled again starts over from
 /// each layer's default state, unless a state is asked for before its next evaluation. Properties a state does
 /// not bind keep the value last written.
@@ -34,6 +34,9 @@ public sealed class Animator : Component
             field = value;
         }
     } = 1f;
+
+    /// <summary>Which frame time drives the animator: scaled (the default) or real time, for UI that must move while the game is frozen.</summary>
+    [field: Authored] public AnimatorUpdateMode UpdateMode { get; set; }
 
     /// <summary>Layers of the controller; 0 without one.</summary>
     public int LayerCount => Controller?.Layers.Count ?? 0;

@@ -32,14 +32,15 @@ internal sealed class AnimatorSystem
     }
 
     /// <summary>Runs the animators that were enabled when the pass began; those enabled during it wait for the next frame.</summary>
-    internal void Evaluate(float deltaTime)
+    internal void Evaluate(FrameClock clock)
     {
+        float scaled = clock.FrameDeltaTime, unscaled = clock.UnscaledDeltaTime;
         int count = _animators.Count;
         for (int i = 0; i < count; i++)
         {
             var animator = _animators[i];
             if (!animator.Evaluated) continue;
-            try { animator.Evaluate(deltaTime); }
+            try { animator.Evaluate(animator.UpdateMode == AnimatorUpdateMode.UnscaledTime ? unscaled : scaled); }
             catch (Exception e) { Engine.Log.Exception(e, animator); }
         }
         if (!_stale) return;

@@ -98,7 +98,7 @@ public sealed class World : IDisposable
         RunMainThreadCallbacks();
         Routines.ResumeDue();
         Navigation.Step(Clock.FrameDeltaTime);
-        Animators.Evaluate(Clock.FrameDeltaTime);
+        Animators.Evaluate(Clock);
         Frame.RunLateUpdate();
         Audio.AdvanceWithFrame(Clock);
         Rendering.TakeViews();

@@ -382,4 +382,19 @@ public class AnimatorTests : IDisposable
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(allocated == 0, $"50 frames with animators playing allocated {allocated} bytes");
     }
+
+    [Fact]
+    public void AnAnimatorOnRealTimeMovesWhileTheTimeScaleStopsTheOthers()
+    {
+        var scaled = Make(new AnimatorState("Rise", Rise("Rise", loop: false)));
+        var real = Make(new AnimatorState("Rise", Rise("Rise", loop: false)));
+        real.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        Step();
+        _world.World.Clock.TimeScale = 0f;
+        float before = Y(scaled);
+        Step(2);
+
+        Assert.Equal(before, Y(scaled));
+        Assert.Equal(5f, Y(real), 4);   // entered on the first frame, then two frames of real time
+    }
 }
