@@ -23,6 +23,7 @@ public sealed class TextWriter : BaseBehaviour
     public bool m_sound;
 
     /// <summary>Types <paramref name="text"/> from the start, dropping any message being typed (its callback never runs); the first letter shows at once.</summary>
+    /// <param name="text">The message, with rich-text tags when the label takes them.</param>
     /// <param name="callback">Called once the whole message is shown, a step after its last letter.</param>
     public void SetText(string text, Action? callback = null)
     {
