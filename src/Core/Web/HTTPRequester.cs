@@ -22,9 +22,6 @@ public static class HTTPRequester
 
     private static readonly KeyValuePair<string, string>[] s_headers = [new("Content-Type", "application/json")];
 
-    // Its own client until the shared web requests bound what they read.
-    private static readonly WebRequests s_transport = new(new BoundedAnswerHandler(MAX_ANSWER_BYTES));
-
     // Only touched on the main thread: requests start there and complete in posted callbacks.
     private static object? s_activeWebRequest;
     private static ServerData? s_dataType;
@@ -60,7 +57,7 @@ public static class HTTPRequester
             return;
         }
         if (SHOW_DEBUG_LOG) Engine.Log.Info($"Posting to {url}");
-        s_transport.Post(url, "", s_headers, REQUEST_TIMEOUT, reply => Complete(request, reply));
+        WebRequests.Shared.Post(url, "", s_headers, REQUEST_TIMEOUT, reply => Complete(request, reply), MAX_ANSWER_BYTES);
     }
 
     /// <summary>The same as <see cref="PostRequest"/>.</summary>

@@ -31,6 +31,9 @@ public sealed class WebRequests
 
     private static WebRequests? _shared;
 
+    // A transport set in for one world (a test's fake server) must not outlive it.
+    static WebRequests() => ProcessState.Register(static () => _shared = null);
+
     private readonly HttpClient _client;
 
     /// <summary>Creates the facility over its own client.</summary>

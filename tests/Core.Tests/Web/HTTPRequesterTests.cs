@@ -100,7 +100,7 @@ public sealed class HTTPRequesterTests : IDisposable
         HTTPRequester.PostRequest(server.Url("/big"), new ServerData());
         WaitForAnAnswer();
 
-        Assert.Contains($"larger than {HTTPRequester.MAX_ANSWER_BYTES} bytes", Assert.Single(_errors));
+        Assert.Contains($"larger than the limit of {HTTPRequester.MAX_ANSWER_BYTES} bytes", Assert.Single(_errors));
         Assert.Empty(_responses);
         Assert.StartsWith("Error While Sending: ", SendingErrors());
     }
