@@ -13,7 +13,8 @@ internal sealed record AppRun(int ExitCode, string Output, string Errors)
 
     /// <summary>
     /// Runs the app with the arguments; under <c>xvfb-run -a</c> when asked. A virtual display that the window
-    /// cannot reach (a server that lost a start-up race on a busy machine) is tried again with a new one.
+    /// cannot reach (a server that lost a start-up race on a busy machine) is tried again with a new one, also when
+    /// the native window library crashed on it.
     /// </summary>
     /// <param name="args">The App's command line.</param>
     /// <param name="virtualDisplay">Run under <c>xvfb-run -a</c>.</param>
@@ -27,7 +28,11 @@ internal sealed record AppRun(int ExitCode, string Output, string Errors)
         return run;
     }
 
-    private bool DisplayUnreachable => Output.Contains("Failed to open display", StringComparison.Ordinal);
+    // GLFW says so, the App says so, or the native library died of it before either could (a signal's exit code).
+    private bool DisplayUnreachable =>
+        (Output + Errors).Contains("Failed to open display", StringComparison.Ordinal)
+        || Errors.Contains("could not be opened on this display", StringComparison.Ordinal)
+        || (ExitCode >= 128 && !Output.Contains(" frames in ", StringComparison.Ordinal));
 
     private static AppRun StartOnce(string[] args, bool virtualDisplay, string? display)
     {
