@@ -43,6 +43,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public bool Culling { get; set; } = true;
 
+    /// <summary>
+    /// Readies on the GPU what the first frame will need and can be had without the world (the UI fonts), so that
+    /// it can be done while the scene is still being built elsewhere; rendering does it on first need otherwise.
+    /// </summary>
+    public void Prepare()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _ui.Prepare();
+    }
+
     public void Render(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
