@@ -12,13 +12,21 @@ dotnet build "$root/bench/BareWindow" -c Release -v quiet -nologo >/dev/null
 run=(); if [ -z "${DISPLAY:-}" ]; then run=(xvfb-run -a); fi
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
-seconds() { grep -o 'first frame on screen [0-9.]*' | grep -o '[0-9.]*$'; }
+# The time a run logged; a run that failed to start (a busy virtual display) is tried again.
+first_frame() {
+    for _ in 1 2 3; do
+        t=$("$@" 2>&1 | grep -o 'first frame on screen [0-9.]*' | grep -o '[0-9.]*$' || true)
+        if [ -n "$t" ]; then echo "$t"; return; fi
+    done
+    echo "no first frame from: $*" >&2
+    exit 1
+}
 median() { sort -n | awk '{a[NR]=$1} END {print (NR % 2) ? a[(NR+1)/2] : (a[NR/2] + a[NR/2+1]) / 2}'; }
 app_times=() bare_times=()
 for ((i = 0; i < runs; i++)); do
-    bare_times+=("$("${run[@]}" dotnet "$bare" 2>/dev/null | seconds)")
+    bare_times+=("$(first_frame "${run[@]}" dotnet "$bare")")
     rm -rf "$data/game"
-    app_times+=("$("${run[@]}" dotnet "$app" --frames 1 --data-dir "$data/game" 2>/dev/null | seconds)")
+    app_times+=("$(first_frame "${run[@]}" dotnet "$app" --frames 1 --data-dir "$data/game")")
 done
 a=$(printf '%s\n' "${app_times[@]}" | median)
 b=$(printf '%s\n' "${bare_times[@]}" | median)
