@@ -61,15 +61,16 @@ internal static class Program
             Console.Error.WriteLine($"{Product.Name}: no display (DISPLAY and WAYLAND_DISPLAY are unset); {VirtualDisplayHint}");
             return ExitNoWindow;
         }
+        if (!WindowHost.CanOpen) return NoWindow();
+        // The scene is built while the window opens: building touches only the world, opening only the display,
+        // and the main thread waits for the scene before the first frame.
+        var build = Task.Run(() => world.Scenes.Load(options.Scene));
         using var host = WindowHost.Open(world, Product.Name, Product.ScreenWidth, Product.ScreenHeight);
-        if (host == null)
-        {
-            Console.Error.WriteLine($"{Product.Name}: the window could not be opened on this display; {VirtualDisplayHint}");
-            return ExitNoWindow;
-        }
+        if (host != null) host.Renderer.Prepare();
+        build.GetAwaiter().GetResult();
+        if (host == null) return NoWindow();
         if (options.Capture != null && !StartCapture(host, world, options.Capture)) return ExitBadOptions;
         using var stop = new QuitSignals(host.RequestStop);
-        world.Scenes.Load(options.Scene);
         var stats = host.Run(options.Frames, options.Screenshot);
         if (host.Capture != null) world.Log.Info($"{host.Capture.FramesWritten} frames captured into {host.Capture.Folder}");
         world.Log.Info($"{stats.Frames} frames in {stats.Seconds:F2} s ({stats.FramesPerSecond:F1} fps); " +
@@ -89,6 +90,12 @@ internal static class Program
             Console.Error.WriteLine($"{Product.Name}: cannot capture into '{folder}': {e.Message}");
             return false;
         }
+    }
+
+    private static int NoWindow()
+    {
+        Console.Error.WriteLine($"{Product.Name}: the window could not be opened on this display; {VirtualDisplayHint}");
+        return ExitNoWindow;
     }
 
     private static int BadOptions(string error)

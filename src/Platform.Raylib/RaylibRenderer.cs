@@ -37,6 +37,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _ui = new UiRenderer(log);
     }
 
+    /// <summary>
+    /// Whether mesh renderers wholly outside a camera's view are skipped (default true); off draws every one, as a
+    /// check or a benchmark's baseline. The picture is the same either way.
+    /// </summary>
+    public bool Culling { get; set; } = true;
+
+    /// <summary>
+    /// Readies on the GPU what the first frame will need and can be had without the world (the UI fonts), so that
+    /// it can be done while the scene is still being built elsewhere; rendering does it on first need otherwise.
+    /// </summary>
+    public void Prepare()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _ui.Prepare();
+    }
+
     public void Render(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -140,7 +156,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         BeginView(camera, w / (double)h);
         _shader.Begin(camera.Transform.Position);
-        DrawMeshes(camera, lists.MeshRenderers);
+        DrawMeshes(camera, new ViewFrustum(camera, w / (double)h), lists.MeshRenderers);
         _shader.End();
         _lines.Draw(lists.LineRenderers, camera);
         _ui.DrawWorldCanvases(camera, _textures, _frame);
@@ -165,7 +181,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private void DrawMeshes(Camera camera, IReadOnlyList<MeshRenderer> renderers)
+    private void DrawMeshes(Camera camera, in ViewFrustum frustum, IReadOnlyList<MeshRenderer> renderers)
     {
         var mask = camera.CullingMask;
         for (int i = 0; i < renderers.Count; i++)
@@ -174,11 +190,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var mesh = renderer.Mesh;
             var material = renderer.Material;
             if (mesh is null || material is null || !mask.Contains(renderer.Entity.Layer)) continue;
-            if (!_meshes.TryGet(mesh, _frame, out var gpu)) continue;
+            if (!_meshes.TryGet(mesh, _frame, out var gpu, out var bounds)) continue;
             // A camera cannot sample the texture it is drawing into.
             var texture = material.Texture == camera.TargetTexture ? null : material.Texture;
+            // Looked up even when culled, so that what is out of view stays on the GPU.
             var sampler = _textures.Sampler(texture, _frame, out bool flipV);
             var model = renderer.Transform.LocalToWorld;
+            if (Culling && !frustum.Sees(bounds.Transformed(model))) continue;
             bool insideOut = GlSpace.TurnsInsideOut(model);
             if (insideOut) Rlgl.SetCullFace(CullFront);
             _shader.Draw(gpu, GlSpace.Model(model), material, sampler, flipV);

@@ -14,6 +14,9 @@ internal sealed class UiFont : IDisposable
 {
     public const int BaseSize = 64;
 
+    // Pixels kept clear round each glyph in the atlas, as raylib's own loader keeps.
+    private const int GlyphPadding = 4;
+
     private static readonly int[] Codepoints = MakeCodepoints();
 
     private readonly Glyph[] _glyphs;
@@ -52,8 +55,11 @@ internal sealed class UiFont : IDisposable
 
     public Texture2D Texture => Font.Texture;
 
-    /// <summary>Loads a TrueType file; none when it cannot be read or rasterised.</summary>
-    public static UiFont? Load(string path)
+    /// <summary>
+    /// Reads and rasterises a TrueType file into an atlas in memory, without the GPU, so any thread may do it;
+    /// none when it cannot be read or rasterised. <see cref="Upload"/> then makes the font on the window's thread.
+    /// </summary>
+    public static unsafe Rasterised? Rasterise(string path)
     {
         byte[] data;
         try
@@ -65,8 +71,39 @@ internal sealed class UiFont : IDisposable
             return null;
         }
         if (!TryReadVerticalMetrics(data, out int unitsPerEm, out int ascender, out int descender, out int lineGap)) return null;
-        var font = Rl.LoadFontFromMemory(".ttf", data, BaseSize, Codepoints, Codepoints.Length);
-        if (!Rl.IsFontValid(font) || font.Texture.Id == Rlgl.GetTextureIdDefault())
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* codepoints = Codepoints)
+            glyphs = Rl.LoadFontData(file, data.Length, BaseSize, codepoints, Codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = Rl.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, BaseSize, GlyphPadding, 0);
+        if (atlas.Data == null)
+        {
+            Rl.UnloadFontData(glyphs, Codepoints.Length);
+            Rl.MemFree(recs);
+            return null;
+        }
+        // Rasterised at BaseSize pixels from ascender to descender.
+        int height = ascender - descender;
+        return new Rasterised(glyphs, recs, atlas, BaseSize * unitsPerEm / (float)height, (height + lineGap) / (float)unitsPerEm);
+    }
+
+    /// <summary>Makes the atlas a texture (filtered, with mipmaps); the font then owns what was rasterised.</summary>
+    public static unsafe UiFont? Upload(Rasterised face)
+    {
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = Codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Glyphs = face.Glyphs,
+            Recs = face.Recs,
+            Texture = Rl.LoadTextureFromImage(face.Atlas),
+        };
+        Rl.UnloadImage(face.Atlas);
+        face.Release();
+        if (font.Texture.Id == 0)
         {
             Rl.UnloadFont(font);
             return null;
@@ -75,9 +112,38 @@ internal sealed class UiFont : IDisposable
         Rl.GenTextureMipmaps(ref texture);
         font.Texture = texture;
         Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        // Rasterised at BaseSize pixels from ascender to descender.
-        int height = ascender - descender;
-        return new UiFont(font, BaseSize * unitsPerEm / (float)height, (height + lineGap) / (float)unitsPerEm, owned: true);
+        return new UiFont(font, face.PixelsPerEm, face.LineHeight, owned: true);
+    }
+
+    /// <summary>A face rasterised into an atlas in memory, not yet on the GPU.</summary>
+    public sealed unsafe class Rasterised(GlyphInfo* glyphs, Rectangle* recs, Image atlas, float pixelsPerEm, float lineHeight) : IDisposable
+    {
+        public GlyphInfo* Glyphs { get; private set; } = glyphs;
+
+        public Rectangle* Recs { get; private set; } = recs;
+
+        public Image Atlas { get; private set; } = atlas;
+
+        public float PixelsPerEm { get; } = pixelsPerEm;
+
+        public float LineHeight { get; } = lineHeight;
+
+        /// <summary>Frees what was rasterised, unless <see cref="Upload"/> took it.</summary>
+        public void Dispose()
+        {
+            if (Glyphs == null) return;
+            Rl.UnloadFontData(Glyphs, Codepoints.Length);
+            Rl.MemFree(Recs);
+            Rl.UnloadImage(Atlas);
+            Release();
+        }
+
+        internal void Release()
+        {
+            Glyphs = null;
+            Recs = null;
+            Atlas = default;
+        }
     }
 
     /// <summary>raylib's built-in bitmap font, for machines without a TrueType font.</summary>

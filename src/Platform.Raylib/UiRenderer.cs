@@ -21,10 +21,21 @@ internal sealed class UiRenderer : IDisposable
     private readonly GpuCache<Label, TextBlock> _texts = new(static _ => { });
     private readonly TextLayout _layout = new();
     private readonly Log _log;
+    private readonly Task<UiFonts.Faces> _rasterising;
     private UiFonts? _fonts;
     private uint _texture;
 
-    public UiRenderer(Log log) => _log = log;
+    /// <summary>Starts rasterising the fonts on a worker thread; only their upload needs the window's thread.</summary>
+    public UiRenderer(Log log)
+    {
+        _log = log;
+        _rasterising = Task.Run(UiFonts.Rasterise);
+    }
+
+    /// <summary>Uploads the fonts, waiting for their rasterising if need be.</summary>
+    public void Prepare() => _ = Fonts;
+
+    private UiFonts Fonts => _fonts ??= new UiFonts(_rasterising.GetAwaiter().GetResult(), _log);
 
     /// <summary>
     /// Where canvas units land: <c>Origin + x·AxisX + y·AxisY</c>, a world point (drawn mirrored into OpenGL's
@@ -88,7 +99,11 @@ internal sealed class UiRenderer : IDisposable
 
     public void Sweep(int frame) => _texts.Sweep(frame);
 
-    public void Dispose() => _fonts?.Dispose();
+    public void Dispose()
+    {
+        if (_fonts != null) _fonts.Dispose();
+        else _rasterising.GetAwaiter().GetResult().Dispose();
+    }
 
     private void DrawCanvas(Canvas canvas, in CanvasFrame place, TextureCache textures, int frame, RenderTexture? drawingInto)
     {
@@ -124,7 +139,7 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawLabel(Label label, in UIDrawItem item, in CanvasFrame place, int frame)
     {
-        _fonts ??= new UiFonts(_log);
+        var fonts = Fonts;
         var placement = item.Placement;
         var rect = placement.Rect;
         var glyphs = Layout(label, rect.Size, frame).Glyphs;
@@ -145,7 +160,7 @@ internal sealed class UiRenderer : IDisposable
             _vertices[3] = a;
             _vertices[4] = c;
             _vertices[5] = d;
-            var font = glyph.Bold ? _fonts.Bold : _fonts.Regular;
+            var font = glyph.Bold ? fonts.Bold : fonts.Regular;
             Emit(place, font.Texture.Id, item.Effect ? item.Color : item.Color * glyph.Color, 6);
         }
     }

@@ -35,6 +35,9 @@ public sealed class WindowHost : IDisposable
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
+    /// <summary>False when <see cref="DisplayAvailable"/> is, or on Linux when the X display does not open.</summary>
+    public static bool CanOpen => DisplayAvailable && (!OperatingSystem.IsLinux() || X11Display.CanOpen());
+
     public RaylibRenderer Renderer { get; }
 
     /// <summary>When set, every frame is written to it and the world ticks on its fixed frame time.</summary>
@@ -51,7 +54,7 @@ public sealed class WindowHost : IDisposable
         ArgumentException.ThrowIfNullOrEmpty(title);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        if (!DisplayAvailable || (OperatingSystem.IsLinux() && !X11Display.CanOpen())) return null;
+        if (!CanOpen) return null;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Rl.InitWindow(width, height, title);
