@@ -13,6 +13,8 @@ internal readonly struct ViewFrustum
     private readonly Vector3 _left, _right, _bottom, _top;
     private readonly float _near, _far;
 
+    /// <summary>The volume <paramref name="camera"/> sees, bounded by its clip planes.</summary>
+    /// <param name="camera">The camera whose placement, field of view and clip planes bound the volume.</param>
     /// <param name="aspect">Width over height of the viewport the camera draws into.</param>
     public ViewFrustum(Camera camera, double aspect)
     {
