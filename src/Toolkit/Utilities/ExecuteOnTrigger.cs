@@ -5,7 +5,7 @@ using Platform.UI;
 namespace OVGameplay;
 
 /// <summary>Runs <see cref="m_events"/> with the other collider whenever one enters this entity's trigger volume.</summary>
-public sealed class ExecuteOnTrigger : BaseBehaviour
+public class ExecuteOnTrigger : BaseBehaviour
 {
     public UIEvent<Collider> m_events = new();
 

@@ -1,13 +1,9 @@
-using OVCore.Utils;
-using Platform.Physics;
-using Platform.UI;
-
 namespace OVGameplay;
 
-/// <summary>Runs the bound calls with the other collider whenever a collider enters this entity's flat (2D) trigger, or this entity enters one.</summary>
-public sealed class ExecuteOnTrigger2D : BaseBehaviour
+/// <summary>
+/// <see cref="ExecuteOnTrigger"/> for a flat (2D) trigger; flat triggers are thin volumes here, so the two behave
+/// alike and differ only in what a scene means by them.
+/// </summary>
+public sealed class ExecuteOnTrigger2D : ExecuteOnTrigger
 {
-    public UIEvent<Collider> m_events = new();
-
-    protected override void OnTriggerEnter(Collider other) => m_events.Invoke(other);
 }
