@@ -37,7 +37,7 @@ public sealed class HTTPRequesterTests : IDisposable
     [InlineData(500)]
     public void TheAnswer_WhateverItsStatus_IsParsedIntoTheRecord_OnTheMainThread(int status)
     {
-        using var server = new LoopbackServer(_ => ServerAnswer.Json(status, """{"cpiSettings":{"speed":2}}"""));
+        using var server = ServerAnswer.Serve(_ => ServerAnswer.Json(status, """{"cpiSettings":{"speed":2}}"""));
         HTTPRequester.PostRequest(server.Url("/settings"), new ProjectStarterData());
         WaitForAnAnswer();
 
@@ -74,7 +74,7 @@ public sealed class HTTPRequesterTests : IDisposable
     [Fact]
     public void ASecondRequestReplacesTheFirst_WhoseLateAnswerIsDropped()
     {
-        using var server = new LoopbackServer(path => path == "/first"
+        using var server = ServerAnswer.Serve(path => path == "/first"
             ? ServerAnswer.Json(200, """{"cpiSettings":"first"}""", delayMilliseconds: 300)
             : ServerAnswer.Json(200, """{"cpiSettings":"second"}"""));
         HTTPRequester.PostRequest(server.Url("/first"), new ProjectStarterData());
@@ -96,7 +96,7 @@ public sealed class HTTPRequesterTests : IDisposable
     {
         var body = new byte[HTTPRequester.MAX_ANSWER_BYTES + 1];
         Array.Fill(body, (byte)' ');
-        using var server = new LoopbackServer(_ => new ServerAnswer(200, body, statesLength));
+        using var server = ServerAnswer.Serve(_ => new ServerAnswer(200, body, statesLength));
         HTTPRequester.PostRequest(server.Url("/big"), new ServerData());
         WaitForAnAnswer();
 
@@ -121,7 +121,7 @@ public sealed class HTTPRequesterTests : IDisposable
     [Fact]
     public void ARejectedAddress_AlsoReplacesTheRequestInFlight()
     {
-        using var server = new LoopbackServer(_ => ServerAnswer.Json(200, "{}", delayMilliseconds: 100));
+        using var server = ServerAnswer.Serve(_ => ServerAnswer.Json(200, "{}", delayMilliseconds: 100));
         HTTPRequester.PostRequest(server.Url("/"), new ServerData());
         HTTPRequester.PostRequest("file:///etc/passwd", new ServerData());
         _world.StepUntil(() => !server.Requests.IsEmpty, "the first request to arrive");

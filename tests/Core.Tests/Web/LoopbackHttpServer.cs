@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -22,6 +23,9 @@ public sealed class LoopbackHttpServer : IDisposable
         _listener.Start();
         _ = AcceptAsync();
     }
+
+    /// <summary>The request line and headers of each request, in the order they were read.</summary>
+    public ConcurrentQueue<string> Requests { get; } = new();
 
     public string Url(string path) => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}{path}";
 
@@ -56,6 +60,7 @@ public sealed class LoopbackHttpServer : IDisposable
                 while (!head.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal) && await stream.ReadAsync(one, _stop.Token) == 1)
                     head.Append((char)one[0]);
                 var text = head.ToString();
+                Requests.Enqueue(text);
                 int length = 0;
                 foreach (var line in text.Split("\r\n"))
                     if (line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase)) length = int.Parse(line[15..].Trim());
