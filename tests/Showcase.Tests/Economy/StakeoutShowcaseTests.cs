@@ -9,29 +9,17 @@ namespace Showcase.Tests.Economy;
 
 public sealed class StakeoutShowcaseTests : IDisposable
 {
-    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("stakeout-showcase-");
-    private ShowcaseWorld _world;
+    private readonly ShowcaseOnDisk _disk = new(EconomyShowcase.Name);
 
-    public StakeoutShowcaseTests() => _world = Launch();
+    public void Dispose() => _disk.Dispose();
 
-    public void Dispose()
-    {
-        _world.Dispose();
-        _data.Delete(recursive: true);
-    }
+    private ShowcaseWorld World => _disk.World;
 
-    private ShowcaseWorld Launch()
-    {
-        var world = new ShowcaseWorld(_data.FullName);
-        world.Load(EconomyShowcase.Name);
-        return world;
-    }
+    private static int Frames(float seconds) => ShowcaseOnDisk.Frames(seconds);
 
-    private static int Frames(float seconds) => (int)MathF.Round(seconds / ShowcaseWorld.FrameTime);
+    private void Tap(string name) => World.Tap(World.Find<RectTransform>(name));
 
-    private void Tap(string name) => _world.Tap(_world.Find<RectTransform>(name));
-
-    private Entity Entity(string name) => _world.Find<RectTransform>(name).Entity;
+    private Entity Entity(string name) => World.Find<RectTransform>(name).Entity;
 
     /// <summary>Snaps <paramref name="times"/> times; each tap takes two frames.</summary>
     private void Snap(int times)
@@ -48,34 +36,33 @@ public sealed class StakeoutShowcaseTests : IDisposable
         Assert.False(Entity("Upgrades").ActiveSelf, "the upgrades stayed up during the round");
 
         Snap(5);
-        Assert.Equal("5", _world.Find<Label>("Snaps").Text);
+        Assert.Equal("5", World.Find<Label>("Snaps").Text);
         // Past 20 s on the clock the final seconds begin: snaps count double.
-        _world.Step(Frames(Stakeout.ROUND_TIME - Stakeout.FINAL_SECONDS + 0.5f));
+        World.Step(Frames(Stakeout.ROUND_TIME - Stakeout.FINAL_SECONDS + 0.5f));
         Assert.True(Entity("Final Seconds").ActiveSelf, "the timed action did not announce the final seconds");
         Snap(3);
         Assert.Equal(11, ScoreManager.Instance.Score);
-        _world.Step(Frames(Stakeout.FINAL_SECONDS));
+        World.Step(Frames(Stakeout.FINAL_SECONDS));
 
         Assert.False(Entity("Round").ActiveSelf, "the round did not end");
         Assert.True(Entity("Game Over").ActiveInHierarchy, "no game-over panel");
-        _world.Step();
+        World.Step();
         Assert.True(Entity(Stakeout.NewBestTagName).ActiveSelf, "the first round's score was not flagged as a new best");
-        Assert.Equal("11", _world.Find<Label>("Final Snaps").Text);
+        Assert.Equal("11", World.Find<Label>("Final Snaps").Text);
         Assert.Equal(11, ScoreManager.Instance.GetBestScore(Stakeout.Day));
         Assert.Equal(11 * Stakeout.XP_PER_POINT, ExperienceManager.Instance.CurrentXP);
         Assert.True(SimpleBank.Instance.Money >= money + 11 * Stakeout.MONEY_PER_POINT, "the round was not paid");
 
         Tap(Stakeout.DoneButtonName);
         Assert.Equal("BEST 11", BestOf(Stakeout.DayButtonName));
-        _world.Quit();
-        _world = Launch();
+        _disk.Restart();
 
         Assert.Equal(11, ScoreManager.Instance.GetBestScore(Stakeout.Day));
         Assert.Equal(0, ScoreManager.Instance.GetBestScore(Stakeout.Night));
         Assert.Equal("BEST 11", BestOf(Stakeout.DayButtonName));
         Assert.Equal("BEST 0", BestOf(Stakeout.NightButtonName));
         Assert.Equal(11 * Stakeout.XP_PER_POINT, ExperienceManager.Instance.CurrentXP);
-        _world.AssertNoErrors();
+        World.AssertNoErrors();
     }
 
     [Fact]
@@ -84,34 +71,33 @@ public sealed class StakeoutShowcaseTests : IDisposable
         PlayRound(Stakeout.DayButtonName, snaps: 4);
         Tap(Stakeout.AgainButtonName);
         Snap(2);
-        _world.Step(Frames(Stakeout.ROUND_TIME));
-        _world.Step();
+        World.Step(Frames(Stakeout.ROUND_TIME));
+        World.Step();
 
         Assert.False(Entity(Stakeout.NewBestTagName).ActiveSelf, "a lower score was flagged as a new best");
         Assert.True(Entity("Best Row").ActiveSelf, "the shift's best was hidden without a new best");
-        Assert.Equal("4", _world.Find<Label>("Shift Best").Text);
+        Assert.Equal("4", World.Find<Label>("Shift Best").Text);
 
         Tap(Stakeout.DoneButtonName);
         PlayRound(Stakeout.NightButtonName, snaps: 3);
         Assert.True(Entity(Stakeout.NewBestTagName).ActiveSelf, "the night shift's first score was no best");
         Tap(Stakeout.DoneButtonName);
         Assert.Equal(("BEST 4", "BEST 3"), (BestOf(Stakeout.DayButtonName), BestOf(Stakeout.NightButtonName)));
-        _world.AssertNoErrors();
+        World.AssertNoErrors();
     }
 
     [Fact]
     public void TheSoundSwitch_TurnsMusicAndEffectsOff_AndStaysOffAfterARestart()
     {
         Assert.True(Entity("On").ActiveSelf);
-        _world.Tap(_world.Find<RectTransform>("Sound Switch"));
+        World.Tap(World.Find<RectTransform>("Sound Switch"));
 
         Assert.False(Lattice.Audio!.SFXEnabled);
         Assert.False(Lattice.Audio.MusicEnabled);
         Assert.True(Entity("Off").ActiveSelf);
 
-        _world.Quit();
-        _world = Launch();
-        _world.Step();
+        _disk.Restart();
+        World.Step();
         Assert.False(Lattice.Audio!.SFXEnabled);
         Assert.True(Entity("Off").ActiveSelf, "the switch did not show the kept setting");
     }
@@ -120,10 +106,10 @@ public sealed class StakeoutShowcaseTests : IDisposable
     {
         Tap(shift);
         Snap(snaps);
-        _world.Step(Frames(Stakeout.ROUND_TIME));
-        _world.Step();
+        World.Step(Frames(Stakeout.ROUND_TIME));
+        World.Step();
     }
 
     private string BestOf(string shiftButton) =>
-        _world.Find<RectTransform>(shiftButton).Transform.Find("Best")!.GetComponent<Label>()!.Text;
+        World.Find<RectTransform>(shiftButton).Transform.Find("Best")!.GetComponent<Label>()!.Text;
 }
