@@ -14,7 +14,7 @@ public class CrowdBenchmarks
     private const float FrameTime = 1f / 60f;
     private World _world = null!;
 
-    [Params(500, 2000, 4000)]
+    [Params(500, 1000, 2000, 4000, 8000)]
     public int People { get; set; }
 
     [GlobalSetup]

@@ -79,6 +79,12 @@ public sealed partial class AIPerson : BaseBehaviour
     private AIPerson? m_confrontingPerson;
     private Camera m_activeCamera = null!;
 
+    // The gauge's last turn: from where, towards what, under which turn of its parent, and the local turn it got.
+    private Vector3 m_gaugeFrom;
+    private Vector3 m_gaugeTowards;
+    private Quaternion m_gaugeParentRotation;
+    private Quaternion m_gaugeTurn;
+
     // Made once: people start waits and animations with these callbacks all the time.
     private readonly Action m_idleWaitComplete;
     private readonly Action m_triggerConfrontationEnd;
@@ -139,8 +145,21 @@ public sealed partial class AIPerson : BaseBehaviour
 
     protected override void Update() => m_stateMachine.Update();
 
-    // After the frame's updates, so the gauge faces the camera wherever the person walked.
-    protected override void LateUpdate() => m_canvas.LookAt(m_activeCamera.Transform.Position);
+    // After the frame's updates, so the gauge faces the camera wherever the person walked. Much of a crowd stands
+    // still, and turning a gauge again from where it was last turned changes nothing.
+    protected override void LateUpdate()
+    {
+        var towards = m_activeCamera.Transform.Position;
+        var from = m_canvas.Position;
+        var parent = m_canvas.Parent;
+        var parentRotation = parent == null ? Quaternion.Identity : parent.Rotation;
+        if (from == m_gaugeFrom && towards == m_gaugeTowards && parentRotation == m_gaugeParentRotation && m_canvas.LocalRotation == m_gaugeTurn) return;
+        m_canvas.LookAt(towards);
+        m_gaugeFrom = from;
+        m_gaugeTowards = towards;
+        m_gaugeParentRotation = parentRotation;
+        m_gaugeTurn = m_canvas.LocalRotation;
+    }
 
     private void OnWalkingUpdate()
     {
@@ -152,7 +171,7 @@ public sealed partial class AIPerson : BaseBehaviour
     private void OnIdleEnter()
     {
         m_agent.IsStopped = true;
-        StartRoutine(CoroutineUtils.Delay(Engine.Random.Range(MIN_WAIT, MAX_WAIT), m_idleWaitComplete));
+        RunRoutine(CoroutineUtils.Delay(Engine.Random.Range(MIN_WAIT, MAX_WAIT), m_idleWaitComplete));
         m_uiAnimator.PlayAnimation(IDLE_ANIMS.GetRandom()!, null, 0f, false, 0.1f, 0);
     }
 
@@ -198,9 +217,10 @@ public sealed partial class AIPerson : BaseBehaviour
         var otherPosition = personToConfront.Transform.Position;
         var away = position - otherPosition;
         var side = away.LengthSquared() > 1e-10f ? Vector3.Normalize(away) : Vector3.Zero;
-        Transform.AutoMoveTo(position, otherPosition + side, 0.25f, OVEase.Type.IN_OUT_SINE, null, true);
+        // AutoMoveTo without keeping its handle, so that the routine goes back to its pool when it ends.
+        CoroutineHelper.Instance.RunRoutine(CoroutineUtils.MoveTo(Transform, position, otherPosition + side, 0.25f, OVEase.Type.IN_OUT_SINE, null, true));
 
-        StartRoutine(CoroutineUtils.Delay(Engine.Random.Range(CONFRONTATION_MIN_WAIT, CONFRONTATION_MAX_WAIT), m_triggerConfrontationEnd));
+        RunRoutine(CoroutineUtils.Delay(Engine.Random.Range(CONFRONTATION_MIN_WAIT, CONFRONTATION_MAX_WAIT), m_triggerConfrontationEnd));
     }
 
     private void OnConfrontationEnter()
@@ -208,7 +228,7 @@ public sealed partial class AIPerson : BaseBehaviour
         m_agent.IsStopped = true;
         m_agent.Enabled = false;
         Transform.LookAt(m_confrontingPerson!.Transform.Position);
-        StartRoutine(CoroutineUtils.Delay(Engine.Random.Range(0f, 0.15f), m_playConfrontationAnim));
+        RunRoutine(CoroutineUtils.Delay(Engine.Random.Range(0f, 0.15f), m_playConfrontationAnim));
     }
 
     private void PlayConfrontationAnim()

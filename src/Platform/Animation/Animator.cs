@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Platform.Animation;
 
 /// <summary>
@@ -18,6 +20,7 @@ public sealed class Animator : Component
 
     internal bool Evaluated;
     internal bool Listed;
+    internal int Stagger;
 
     /// <summary>The controller to play; none plays nothing. Changing it starts the new one from its default states.</summary>
     [field: Authored] public AnimatorController? Controller { get; set; }
@@ -37,6 +40,38 @@ public sealed class Animator : Component
 
     /// <summary>Which frame time drives the animator: scaled (the default) or real time, for UI that must move while the game is frozen.</summary>
     [field: Authored] public AnimatorUpdateMode UpdateMode { get; set; }
+
+    /// <summary>Whether the pose is written every frame, or less often while no enabled camera can see it.</summary>
+    [field: Authored] public AnimatorCullingMode CullingMode { get; set; }
+
+    /// <summary>Centre of the sphere the animated entities stay within, as an offset from this entity's world position.</summary>
+    [field: Authored] public Vector3 CullingCenter { get; set; }
+
+    /// <summary>Radius in world units of the sphere the animated entities stay within; 1 by default.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value is negative or not finite.</exception>
+    [field: Authored]
+    public float CullingRadius
+    {
+        get;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0f) throw new ArgumentOutOfRangeException(nameof(value), value, "A culling radius is a finite distance, 0 or more.");
+            field = value;
+        }
+    } = 1f;
+
+    /// <summary>With <see cref="AnimatorCullingMode.SlowOffscreen"/>, the pose is written every this many frames while unseen; 8 by default.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value is less than 1.</exception>
+    [field: Authored]
+    public int OffscreenInterval
+    {
+        get;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThan(value, 1);
+            field = value;
+        }
+    } = 8;
 
     /// <summary>Layers of the controller; 0 without one.</summary>
     public int LayerCount => Controller?.Layers.Count ?? 0;
@@ -91,7 +126,7 @@ public sealed class Animator : Component
     public void Advance(float deltaTime)
     {
         if (!float.IsFinite(deltaTime)) throw new ArgumentOutOfRangeException(nameof(deltaTime), deltaTime, "The time step must be finite.");
-        Evaluate(deltaTime);
+        Evaluate(deltaTime, writePose: true);
     }
 
     protected internal override void OnEnable() => World.Animators.Add(this);
@@ -102,10 +137,11 @@ public sealed class Animator : Component
         foreach (var layer in Layers()) layer.Restart();
     }
 
-    internal void Evaluate(float deltaTime)
+    /// <summary>Moves the layers on; <paramref name="writePose"/> false leaves the animated properties as they are.</summary>
+    internal void Evaluate(float deltaTime, bool writePose)
     {
         float step = deltaTime * Speed;
-        foreach (var layer in Layers()) layer.Step(this, step);
+        foreach (var layer in Layers()) layer.Step(this, step, writePose);
     }
 
     /// <summary>The clip's bindings resolved against this entity, found once per clip.</summary>
@@ -161,6 +197,9 @@ public sealed class Animator : Component
         }
         _layers = new LayerPlayback[controller.Layers.Count];
         for (int i = 0; i < _layers.Length; i++) _layers[i] = new LayerPlayback(controller.Layers[i]);
+        // Every clip's bindings are found now, so that the first play of a clip later allocates nothing.
+        foreach (var layer in controller.Layers)
+            foreach (var state in layer.States) TargetsOf(state.Clip);
         return _layers;
     }
 }

@@ -44,8 +44,8 @@ internal sealed class LayerPlayback
         _requested = null;
     }
 
-    /// <summary>Enters a requested state, or moves time on by <paramref name="deltaTime"/> scaled seconds; then writes the pose.</summary>
-    public void Step(Animator animator, float deltaTime)
+    /// <summary>Enters a requested state, or moves time on by <paramref name="deltaTime"/> scaled seconds; then writes the pose if asked.</summary>
+    public void Step(Animator animator, float deltaTime, bool writePose)
     {
         if (_requested != null)
         {
@@ -62,7 +62,7 @@ internal sealed class LayerPlayback
         {
             Advance(animator, deltaTime);
         }
-        WritePose();
+        if (writePose) WritePose();
     }
 
     private void Advance(Animator animator, float deltaTime)

@@ -89,6 +89,20 @@ public abstract class Component : EngineObject
         return World.Routines.Start(this, routine);
     }
 
+    /// <summary>
+    /// Starts a routine hosted by this component, as <see cref="StartRoutine"/> does, for a caller that neither waits
+    /// on it nor stops it by itself: no handle is made for it. The routine is handed over: once it ends or stops it is
+    /// disposed (when it is disposable), so the caller must not keep it.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The entity is not active in the hierarchy, or the component is destroyed.</exception>
+    public void RunRoutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (IsDestroyed || !Entity.ActiveInHierarchy)
+            throw new InvalidOperationException($"Routine cannot start on '{Entity.Name}': the entity is inactive or destroyed.");
+        World.Routines.Run(this, routine);
+    }
+
     /// <summary>Stops the routine behind the handle if it still runs on this component.</summary>
     public void StopRoutine(RoutineHandle? handle)
     {

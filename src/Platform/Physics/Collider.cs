@@ -43,12 +43,6 @@ public abstract class Collider : Component
     internal JVector LoosePosition;
     internal JQuaternion LooseOrientation = JQuaternion.Identity;
 
-    /// <summary>World box of the parts at the loose pose.</summary>
-    internal JBoundingBox LooseBox;
-
-    /// <summary>The frame in which the last sync saw this loose collider move.</summary>
-    internal int MovedInFrame;
-
     /// <summary>Identifies the collider while it is registered; a new number on every registration.</summary>
     internal int Id;
 
@@ -127,18 +121,6 @@ public abstract class Collider : Component
         }
         position = Host!.Position;
         orientation = Host.Orientation;
-    }
-
-    /// <summary>Recomputes <see cref="LooseBox"/> from the parts at the loose pose.</summary>
-    internal void RefreshLooseBox()
-    {
-        var box = JBoundingBox.SmallBox;
-        foreach (var part in Parts)
-        {
-            part.CalculateBoundingBox(LooseOrientation, LoosePosition, out var partBox);
-            box = JBoundingBox.CreateMerged(box, partBox);
-        }
-        LooseBox = box;
     }
 
     /// <summary>

@@ -71,9 +71,9 @@ public sealed class PhysicsWorld
         var loose = _simulation.Loose;
         for (int i = 0; i < loose.Count; i++)
         {
+            if (!loose.Box(i).RayIntersect(start, unit, out float enter) || enter >= distance) continue;
             var collider = loose[i];
-            if (!Accepts(collider) || !collider.LooseBox.RayIntersect(start, unit, out float enter) || enter >= distance) continue;
-            if (!collider.RayCastLoose(start, unit, ref distance, out var looseNormal)) continue;
+            if (!Accepts(collider) || !collider.RayCastLoose(start, unit, ref distance, out var looseNormal)) continue;
             nearest = collider;
             normal = looseNormal;
         }
@@ -123,8 +123,9 @@ public sealed class PhysicsWorld
         var loose = _simulation.Loose;
         for (int i = 0; i < loose.Count; i++)
         {
+            if (JBoundingBox.Disjoint(loose.Box(i), box)) continue;
             var collider = loose[i];
-            if (!Accepts(collider) || JBoundingBox.Disjoint(collider.LooseBox, box)) continue;
+            if (!Accepts(collider)) continue;
             foreach (var part in collider.Parts)
             {
                 if (!Simulation.Overlaps(sphere, position, JQuaternion.Identity, collider, part)) continue;

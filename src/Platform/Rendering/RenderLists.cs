@@ -6,7 +6,8 @@ public sealed class RenderLists
     private readonly List<Camera> _cameras = new();
     private readonly List<VirtualCamera> _virtualCameras = new();
     private readonly List<Light> _lights = new();
-    private readonly List<MeshRenderer> _meshRenderers = new();
+    private readonly List<MeshRenderer?> _meshRenderers = new();
+    private int _removedMeshRenderers;
     private readonly List<LineRenderer> _lineRenderers = new();
 
     public IReadOnlyList<Camera> Cameras => _cameras;
@@ -15,7 +16,15 @@ public sealed class RenderLists
 
     public IReadOnlyList<Light> Lights => _lights;
 
-    public IReadOnlyList<MeshRenderer> MeshRenderers => _meshRenderers;
+    /// <summary>The enabled mesh renderers, in the order they were enabled.</summary>
+    public IReadOnlyList<MeshRenderer> MeshRenderers
+    {
+        get
+        {
+            CompactMeshRenderers();
+            return _meshRenderers!;
+        }
+    }
 
     public IReadOnlyList<LineRenderer> LineRenderers => _lineRenderers;
 
@@ -50,10 +59,37 @@ public sealed class RenderLists
     internal void Remove(VirtualCamera c) => _virtualCameras.Remove(c);
     internal void Add(Light l) => _lights.Add(l);
     internal void Remove(Light l) => _lights.Remove(l);
-    internal void Add(MeshRenderer r) => _meshRenderers.Add(r);
-    internal void Remove(MeshRenderer r) => _meshRenderers.Remove(r);
+    internal void Add(MeshRenderer r)
+    {
+        r.RenderSlot = _meshRenderers.Count;
+        _meshRenderers.Add(r);
+    }
+
+    // Crowds show and hide props all the time: a removal leaves a hole, closed up in order when the list is read.
+    internal void Remove(MeshRenderer r)
+    {
+        if (r.RenderSlot < 0) return;
+        _meshRenderers[r.RenderSlot] = null;
+        r.RenderSlot = -1;
+        _removedMeshRenderers++;
+    }
     internal void Add(LineRenderer r) => _lineRenderers.Add(r);
     internal void Remove(LineRenderer r) => _lineRenderers.Remove(r);
+
+    private void CompactMeshRenderers()
+    {
+        if (_removedMeshRenderers == 0) return;
+        int kept = 0;
+        for (int i = 0; i < _meshRenderers.Count; i++)
+        {
+            var r = _meshRenderers[i];
+            if (r == null) continue;
+            r.RenderSlot = kept;
+            _meshRenderers[kept++] = r;
+        }
+        _meshRenderers.RemoveRange(kept, _meshRenderers.Count - kept);
+        _removedMeshRenderers = 0;
+    }
 
     /// <summary>The main camera takes the pose and lens of the live virtual camera.</summary>
     internal void TakeViews()

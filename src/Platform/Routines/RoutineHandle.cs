@@ -11,9 +11,12 @@ public sealed class RoutineHandle
         Body = body;
     }
 
-    public Component Host { get; }
+    public Component Host { get; internal set; }
 
-    internal IEnumerator Body { get; }
+    internal IEnumerator Body { get; set; }
+
+    /// <summary>Started without a handle for anyone to keep: reused for another routine once this one is over.</summary>
+    internal bool Detached;
 
     internal RoutineWait Wait;
     internal int WaitFrame;

@@ -5,16 +5,17 @@ namespace Platform;
 /// <summary>
 /// Steps the routines of every component. A routine's first step runs when it starts; later steps run in the
 /// resume phase after Update (next frame, scaled or real seconds, another routine) or at the end of the frame.
-/// A parent that waits on a child resumes in the same step that ends the child.
+/// A parent that waits on a child resumes in the same step that ends the child. Routines started detached have no
+/// handle outside: theirs is reused once they are over, and a body that is disposable is disposed then, so that
+/// pooled bodies can go back to their pool.
 /// </summary>
 internal sealed class RoutineScheduler
 {
     // Float time steps accumulate rounding; a wait due within this margin counts as due.
     private const double DueMargin = 1e-5;
 
-    private static readonly Predicate<RoutineHandle> IsFinished = static r => !r.IsRunning;
-
     private readonly List<RoutineHandle> _routines = new();
+    private readonly Stack<RoutineHandle> _spare = new();
     private readonly FrameClock _clock;
     private readonly Log _log;
     private bool _finishedAny;
@@ -34,6 +35,22 @@ internal sealed class RoutineScheduler
         _routines.Add(handle);
         Step(handle);
         return handle;
+    }
+
+    /// <summary>Starts a routine no one keeps a handle of.</summary>
+    public void Run(Component host, IEnumerator body)
+    {
+        RoutineHandle handle;
+        if (_spare.TryPop(out var spare))
+        {
+            handle = spare;
+            handle.Host = host;
+            handle.Body = body;
+            handle.IsRunning = true;
+        }
+        else handle = new RoutineHandle(host, body) { Detached = true };
+        _routines.Add(handle);
+        Step(handle);
     }
 
     public void Stop(Component host, IEnumerator body)
@@ -105,7 +122,24 @@ internal sealed class RoutineScheduler
     {
         if (!_finishedAny) return;
         _finishedAny = false;
-        _routines.RemoveAll(IsFinished);
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsRunning) _routines[kept++] = r;
+            else if (r.Detached) Recycle(r);
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
+    }
+
+    private void Recycle(RoutineHandle r)
+    {
+        var body = r.Body;
+        r.Body = null!;
+        r.Host = null!;
+        r.Awaited = null;
+        _spare.Push(r);
+        (body as IDisposable)?.Dispose();
     }
 
     /// <summary>Runs steps until the routine waits or ends; ending resumes the routines that wait on it.</summary>

@@ -13,7 +13,7 @@ public static partial class CoroutineUtils
         OVEase.Type type = OVEase.Type.LINEAR, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return MoveToRoutine(false, transform, origin, target, duration, type, null, finishedCallback, clamp);
+        return MoveToRoutine.Rent(false, transform, origin, target, duration, type, null, finishedCallback, clamp);
     }
 
     /// <inheritdoc cref="MoveTo(Transform, Vector3, Vector3, float, OVEase.Type, Action?, bool)"/>
@@ -21,7 +21,7 @@ public static partial class CoroutineUtils
         AnimationCurve? curve, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return MoveToRoutine(false, transform, origin, target, duration, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
+        return MoveToRoutine.Rent(false, transform, origin, target, duration, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
     }
 
     /// <summary>Moves the local position from <paramref name="origin"/> to <paramref name="target"/> over <paramref name="duration"/> seconds, then sets it to <paramref name="target"/>.</summary>
@@ -30,7 +30,7 @@ public static partial class CoroutineUtils
         OVEase.Type type = OVEase.Type.LINEAR, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return MoveToRoutine(true, transform, origin, target, duration, type, null, finishedCallback, clamp);
+        return MoveToRoutine.Rent(true, transform, origin, target, duration, type, null, finishedCallback, clamp);
     }
 
     /// <inheritdoc cref="MoveToLocal(Transform, Vector3, Vector3, float, OVEase.Type, Action?, bool)"/>
@@ -38,7 +38,7 @@ public static partial class CoroutineUtils
         AnimationCurve? curve, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return MoveToRoutine(true, transform, origin, target, duration, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
+        return MoveToRoutine.Rent(true, transform, origin, target, duration, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
     }
 
     /// <summary>Scales locally from <paramref name="startScale"/> to <paramref name="endScale"/> over <paramref name="duration"/> seconds, then sets <paramref name="endScale"/>.</summary>
@@ -119,13 +119,6 @@ public static partial class CoroutineUtils
     // The outer routines resolve the easing at their first step and then step the inner routine in place, so that
     // stopping the routine a caller holds also stops the tween.
 
-    private static IEnumerator MoveToRoutine(bool isLocal, Transform transform, Vector3 origin, Vector3 target, float duration,
-        OVEase.Type type, AnimationCurve? curve, Action? finishedCallback, bool clamp)
-    {
-        var inner = MoveToInternal(isLocal, transform, origin, target, duration, Resolve(type, curve), finishedCallback, clamp);
-        while (inner.MoveNext()) yield return inner.Current;
-    }
-
     private static IEnumerator ScaleToRoutine(Transform transform, Vector3 startScale, Vector3 endScale, float duration,
         OVEase.Type type, AnimationCurve? curve, Action? finishedCallback, bool clamp)
     {
@@ -148,21 +141,6 @@ public static partial class CoroutineUtils
     }
 
     // The stepping routines test the target after every wait: a destroyed one ends the tween without a write.
-
-    private static IEnumerator MoveToInternal(bool isLocal, Transform transform, Vector3 origin, Vector3 target, float duration,
-        OVEase.EaseFunction function, Action? finishedCallback, bool clamp)
-    {
-        if (transform == null) yield break;
-        float delta = 0f;
-        while (delta <= duration)
-        {
-            SetPosition(transform, isLocal, Lerp(origin, target, Advance(ref delta, duration, function, clamp)));
-            yield return null;
-            if (transform == null) yield break;
-        }
-        SetPosition(transform, isLocal, target);
-        finishedCallback?.Invoke();
-    }
 
     private static IEnumerator ScaleToInternal(Transform transform, Vector3 startScale, Vector3 endScale, float duration,
         OVEase.EaseFunction function, Action? finishedCallback, bool clamp)

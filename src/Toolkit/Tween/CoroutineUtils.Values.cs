@@ -17,7 +17,7 @@ public static partial class CoroutineUtils
         Action? finishedCallback = null, OVEase.Type type = OVEase.Type.LINEAR, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(valueChangedCallback);
-        return LerpFloatRoutine(startValue, endValue, duration, valueChangedCallback, type, null, finishedCallback, clamp);
+        return LerpFloatRoutine.Rent(startValue, endValue, duration, valueChangedCallback, type, null, finishedCallback, clamp);
     }
 
     /// <inheritdoc cref="LerpFloat(float, float, float, Action{float}, Action?, OVEase.Type, bool)"/>
@@ -25,7 +25,7 @@ public static partial class CoroutineUtils
         Action? finishedCallback, AnimationCurve? curve, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(valueChangedCallback);
-        return LerpFloatRoutine(startValue, endValue, duration, valueChangedCallback, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
+        return LerpFloatRoutine.Rent(startValue, endValue, duration, valueChangedCallback, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
     }
 
     /// <summary>Hands a vector going from <paramref name="startValue"/> to <paramref name="endValue"/> over <paramref name="duration"/> seconds to <paramref name="valueChangedCallback"/> on every step.</summary>
@@ -60,13 +60,6 @@ public static partial class CoroutineUtils
     {
         ArgumentNullException.ThrowIfNull(valueChangedCallback);
         return LerpColourRoutine(startColour, endColour, duration, valueChangedCallback, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
-    }
-
-    private static IEnumerator LerpFloatRoutine(float startValue, float endValue, float duration, Action<float> valueChangedCallback,
-        OVEase.Type type, AnimationCurve? curve, Action? finishedCallback, bool clamp)
-    {
-        var inner = LerpFloatInternal(startValue, endValue, duration, Resolve(type, curve), valueChangedCallback, finishedCallback, clamp);
-        while (inner.MoveNext()) yield return inner.Current;
     }
 
     private static IEnumerator LerpVectorRoutine(Vector3 startValue, Vector3 endValue, float duration, Action<Vector3> valueChangedCallback,

@@ -19,7 +19,7 @@ public static partial class CoroutineUtils
     public static IEnumerator Delay(float delayInSeconds, Action finishedCallback)
     {
         ArgumentNullException.ThrowIfNull(finishedCallback);
-        return WaitThen(new WaitForSeconds(delayInSeconds), finishedCallback);
+        return DelayRoutine.Rent(delayInSeconds, finishedCallback);
     }
 
     /// <summary>Waits <paramref name="delayInSeconds"/> of real time, whatever the time scale, then calls <paramref name="finishedCallback"/>.</summary>
@@ -64,11 +64,11 @@ public static partial class CoroutineUtils
     }
 
     // The curve overloads pass LINEAR with their curve, so a missing curve resolves to linear as GetEase(curve) would.
-    private static OVEase.EaseFunction Resolve(OVEase.Type type, AnimationCurve? curve) =>
+    internal static OVEase.EaseFunction Resolve(OVEase.Type type, AnimationCurve? curve) =>
         curve == null ? OVEase.GetEase(type) : OVEase.GetEase(curve);
 
     /// <summary>One frame of a timed tween: adds the frame time to <paramref name="delta"/> and returns the eased fraction.</summary>
-    private static float Advance(ref float delta, float duration, OVEase.EaseFunction function, bool clamp)
+    internal static float Advance(ref float delta, float duration, OVEase.EaseFunction function, bool clamp)
     {
         delta += Engine.Time.DeltaTime;
         // A zero duration is complete at once; dividing would give NaN or infinity and poison the value.
@@ -80,7 +80,7 @@ public static partial class CoroutineUtils
 
     private static float Clamp01(float value) => value < 0f ? 0f : value > 1f ? 1f : value;
 
-    private static Vector3 Lerp(Vector3 from, Vector3 to, float k) => from + (to - from) * k;
+    internal static Vector3 Lerp(Vector3 from, Vector3 to, float k) => from + (to - from) * k;
 
     /// <summary>Steps <paramref name="routine"/> in place until it ends or <paramref name="target"/> is destroyed.</summary>
     private static IEnumerator WhileAlive(EngineObject target, IEnumerator routine)

@@ -60,8 +60,14 @@ public static class OVEase
     /// <summary>Maps a time fraction to an eased fraction.</summary>
     public delegate float EaseFunction(float value);
 
-    /// <summary>A new function bound to the curve of this type; values outside 1..30 give <see cref="Linear"/>.</summary>
-    public static EaseFunction GetEase(Type type) => type switch
+    /// <summary>The function of the curve of this type, made once per type; values outside 1..30 give <see cref="Linear"/>.</summary>
+    public static EaseFunction GetEase(Type type) =>
+        (uint)type < (uint)s_functions.Length ? s_functions[(int)type] : s_functions[(int)Type.LINEAR];
+
+    // Tweens resolve their easing every time they start; one delegate per type keeps that free.
+    private static readonly EaseFunction[] s_functions = Array.ConvertAll(Enum.GetValues<Type>(), Create);
+
+    private static EaseFunction Create(Type type) => type switch
     {
         Type.IN_SINE => new EaseFunction(EaseInSine),
         Type.OUT_SINE => new EaseFunction(EaseOutSine),

@@ -397,4 +397,36 @@ public class AnimatorTests : IDisposable
         Assert.Equal(before, Y(scaled));
         Assert.Equal(5f, Y(real), 4);   // entered on the first frame, then two frames of real time
     }
+
+    [Fact]
+    public void OffScreenAnAnimatorThatSlowsDownWritesItsPoseEveryIntervalAndAtOnceInView()
+    {
+        new Entity("Camera").AddComponent<Platform.Rendering.Camera>();
+        var clip = new AnimationClip("Swing", 1f, true, new Binding("Arm", AnimatedProperty.LocalPosition,
+            AnimationCurve.Constant(0, 1, 0), AnimationCurve.Linear(0, 0, 1, 10), AnimationCurve.Constant(0, 1, 0)));
+        var animator = Make(new AnimatorState("Swing", clip));
+        var arm = new Entity("Arm").Transform;
+        arm.SetParent(animator.Transform, worldPositionStays: false);
+        animator.CullingMode = AnimatorCullingMode.SlowOffscreen;
+        animator.OffscreenInterval = 4;
+        animator.Transform.Position = new Vector3(0f, 0f, -10f);
+        Step();
+
+        var written = new List<float>();
+        for (int i = 0; i < 8; i++)
+        {
+            float before = arm.LocalPosition.Y;
+            Step();
+            if (arm.LocalPosition.Y != before) written.Add(arm.LocalPosition.Y);
+        }
+        Assert.Equal(2, written.Count);
+        Assert.Equal(8f * Frame, animator.GetCurrentStateInfo(0).NormalizedTime, 5);
+
+        animator.Transform.Position = new Vector3(0f, 0f, 10f);
+        Step();
+        Assert.Equal(10f * 9f * Frame, arm.LocalPosition.Y, 4);
+        float seen = arm.LocalPosition.Y;
+        Step();
+        Assert.NotEqual(seen, arm.LocalPosition.Y);
+    }
 }

@@ -25,6 +25,52 @@ public class RoutineTests : IDisposable
         }
     }
 
+    /// <summary>A body that counts its steps and its disposals.</summary>
+    private sealed class Counted(int steps) : IEnumerator, IDisposable
+    {
+        public int Stepped;
+        public int Disposed;
+
+        public object? Current => null;
+
+        public bool MoveNext() => ++Stepped <= steps;
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose() => Disposed++;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADetachedRoutineIsDisposedOnceWhenItEndsOrItsHostGoes(bool destroyHost)
+    {
+        var body = new Counted(steps: 5);
+        _host.RunRoutine(body);
+        Assert.Equal(1, body.Stepped);
+        if (destroyHost) EngineObject.DestroyImmediate(_host.Entity);
+        _world.Step(10);
+
+        Assert.Equal(destroyHost ? 1 : 6, body.Stepped);
+        Assert.Equal(1, body.Disposed);
+    }
+
+    [Fact]
+    public void DetachedRoutinesReuseTheirBookkeeping()
+    {
+        for (int i = 0; i < 4; i++) _host.RunRoutine(new Counted(steps: 1));
+        _world.Step(2);
+        var bodies = Enumerable.Range(0, 4).Select(_ => new Counted(steps: 1)).ToArray();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var body in bodies) _host.RunRoutine(body);
+        _world.Step(2);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(bodies, b => Assert.Equal(1, b.Disposed));
+    }
+
     [Fact]
     public void FirstStepRunsAtOnceAndNullWaitsOneFrame()
     {

@@ -28,4 +28,33 @@ public sealed class SteadyTweenTests
 
         Assert.True(allocated == 0, $"50 frames of 400 running tweens allocated {allocated} bytes");
     }
+
+    [Fact]
+    public void DelaysAndMovesRunWithoutAHandle_AllocateNothingOnceTheirPoolsAreFilled()
+    {
+        using var test = new TestWorld();
+        var host = new Entity("host").AddComponent<Probe>();
+        var mover = new Entity("mover").Transform;
+        int delays = 0, moves = 0;
+        Action delayed = () => delays++;
+        Action moved = () => moves++;
+        void StartRound()
+        {
+            for (int i = 0; i < 10; i++) host.RunRoutine(CoroutineUtils.Delay(0.1f * i, delayed));
+            host.RunRoutine(CoroutineUtils.MoveTo(mover, Vector3.Zero, Vector3.One, 0.25f, OVEase.Type.IN_OUT_SINE, moved));
+        }
+        StartRound();
+        test.Step(60);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        StartRound();
+        test.Step(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"a round of pooled waits and moves allocated {allocated} bytes");
+        Assert.Equal((20, 2), (delays, moves));
+        Assert.Equal(Vector3.One, mover.Position);
+    }
+
+    private sealed class Probe : Component;
 }

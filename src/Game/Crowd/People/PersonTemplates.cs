@@ -62,6 +62,10 @@ public static class PersonTemplates
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = PersonAnimations.Controller(look);
+        // Unseen people make up most of a big crowd; their limbs catch up as soon as a camera can see them.
+        animator.CullingMode = AnimatorCullingMode.SlowOffscreen;
+        animator.CullingCenter = new Vector3(0f, look.Height / 2f, 0f);
+        animator.CullingRadius = look.Height / 2f + 0.5f;
         var uiAnimator = root.AddComponent<UIAnimator>();
         foreach (var state in animator.Controller.Layers[0].States) uiAnimator.AddState(state.Name);
 

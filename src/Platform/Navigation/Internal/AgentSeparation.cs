@@ -16,14 +16,28 @@ internal sealed class AgentSeparation
     private int[] _chain = [];
     private int[] _seen = [];
     private Vector2[] _push = [];
+    private Disc[] _discs = [];
     private int _stamp;
+
+    /// <summary>What the search needs of an agent, copied side by side: crowds standing together test many pairs.</summary>
+    private struct Disc
+    {
+        public Vector2 Position;
+        public Vector2 Heading;
+        public float Radius;
+    }
 
     public void Resolve(NavAgent[] agents, int count, NavGrid grid)
     {
         if (count < 2) return;
         Prepare(count);
         float largest = 0f;
-        for (int i = 0; i < count; i++) largest = MathF.Max(largest, agents[i].Radius);
+        for (int i = 0; i < count; i++)
+        {
+            var agent = agents[i];
+            _discs[i] = new Disc { Position = new Vector2(agent.Working.X, agent.Working.Z), Heading = agent.Heading, Radius = agent.Radius };
+            largest = MathF.Max(largest, agent.Radius);
+        }
         if (largest <= 0f) return;
         float cellSize = 2f * largest;
         int mask = _buckets.Length - 1;
@@ -31,8 +45,8 @@ internal sealed class AgentSeparation
         Array.Fill(_buckets, -1);
         for (int i = 0; i < count; i++)
         {
-            var p = agents[i].Working;
-            int bucket = Bucket((int)MathF.Floor(p.X / cellSize), (int)MathF.Floor(p.Z / cellSize), mask);
+            var p = _discs[i].Position;
+            int bucket = Bucket((int)MathF.Floor(p.X / cellSize), (int)MathF.Floor(p.Y / cellSize), mask);
             _chain[i] = _buckets[bucket];
             _buckets[bucket] = i;
             _push[i] = Vector2.Zero;
@@ -40,8 +54,8 @@ internal sealed class AgentSeparation
 
         for (int i = 0; i < count; i++)
         {
-            var a = agents[i];
-            int cx = (int)MathF.Floor(a.Working.X / cellSize), cz = (int)MathF.Floor(a.Working.Z / cellSize);
+            var p = _discs[i].Position;
+            int cx = (int)MathF.Floor(p.X / cellSize), cz = (int)MathF.Floor(p.Y / cellSize);
             // Distinct cells may share a bucket; the stamp keeps a neighbour from being counted twice.
             int stamp = NextStamp();
             for (int dz = -1; dz <= 1; dz++)
@@ -52,7 +66,7 @@ internal sealed class AgentSeparation
                     {
                         if (j <= i || _seen[j] == stamp) continue;
                         _seen[j] = stamp;
-                        Separate(a, i, agents[j], j);
+                        Separate(i, j);
                     }
                 }
             }
@@ -61,9 +75,11 @@ internal sealed class AgentSeparation
         for (int i = 0; i < count; i++) Apply(agents[i], _push[i], grid);
     }
 
-    private void Separate(NavAgent a, int i, NavAgent b, int j)
+    private void Separate(int i, int j)
     {
-        var offset = new Vector2(a.Working.X - b.Working.X, a.Working.Z - b.Working.Z);
+        ref readonly var a = ref _discs[i];
+        ref readonly var b = ref _discs[j];
+        var offset = a.Position - b.Position;
         float reach = a.Radius + b.Radius;
         float distanceSq = offset.LengthSquared();
         if (distanceSq >= reach * reach) return;
@@ -104,6 +120,7 @@ internal sealed class AgentSeparation
             _chain = new int[size];
             _seen = new int[size];
             _push = new Vector2[size];
+            _discs = new Disc[size];
             // Twice as many buckets as agents keeps the chains short.
             _buckets = new int[size * 2];
             _stamp = 0;

@@ -7,26 +7,42 @@ namespace Platform.Physics;
 /// The static colliders that moved since their host bodies were last placed. Moving a static Jitter body updates
 /// the broad phase at once, and for a crowd walking in clusters that costs more than everything else, so a moved
 /// collider only records where it stands: queries test it there, and its body is placed when something simulated
-/// could touch it or once it has stood still for a frame.
+/// could touch it or once it has stood still for a frame. The boxes are kept side by side, so that a query looks
+/// through them without visiting every collider.
 /// </summary>
 internal sealed class LooseColliders
 {
-    private readonly List<Collider> _colliders = new();
+    private Collider[] _colliders = new Collider[16];
+    private JBoundingBox[] _boxes = new JBoundingBox[16];
+    private int[] _movedInFrame = new int[16];
 
-    public int Count => _colliders.Count;
+    public int Count { get; private set; }
 
-    public Collider this[int index] => _colliders[index];
+    public Collider this[int slot] => _colliders[slot];
+
+    /// <summary>World box of the parts of the collider in <paramref name="slot"/> where it stands.</summary>
+    public ref readonly JBoundingBox Box(int slot) => ref _boxes[slot];
 
     /// <summary>Records that the collider's entity now stands at this pose; its host body stays where it is.</summary>
     public void Move(Collider collider, Vector3 position, Quaternion rotation, int frame)
     {
         collider.LoosePosition = position;
         collider.LooseOrientation = rotation;
-        collider.MovedInFrame = frame;
-        collider.RefreshLooseBox();
-        if (collider.IsLoose) return;
-        collider.LooseSlot = _colliders.Count;
-        _colliders.Add(collider);
+        if (!collider.IsLoose) Add(collider);
+        _movedInFrame[collider.LooseSlot] = frame;
+        Refresh(collider);
+    }
+
+    /// <summary>Recomputes the box of a loose collider whose parts were rebuilt.</summary>
+    public void Refresh(Collider collider)
+    {
+        var box = JBoundingBox.SmallBox;
+        foreach (var part in collider.Parts)
+        {
+            part.CalculateBoundingBox(collider.LooseOrientation, collider.LoosePosition, out var partBox);
+            box = JBoundingBox.CreateMerged(box, partBox);
+        }
+        _boxes[collider.LooseSlot] = box;
     }
 
     /// <summary>Moves the host body to where the collider stands; the collider is no longer loose.</summary>
@@ -44,31 +60,40 @@ internal sealed class LooseColliders
     {
         int slot = collider.LooseSlot;
         if (slot < 0) return;
-        var last = _colliders[^1];
-        _colliders[slot] = last;
-        last.LooseSlot = slot;
-        _colliders.RemoveAt(_colliders.Count - 1);
+        int last = --Count;
+        var moved = _colliders[last];
+        _colliders[slot] = moved;
+        _boxes[slot] = _boxes[last];
+        _movedInFrame[slot] = _movedInFrame[last];
+        moved.LooseSlot = slot;
+        _colliders[last] = null!;
         collider.LooseSlot = -1;
     }
 
     /// <summary>Places the colliders that no sync has seen move since the frame before <paramref name="frame"/>.</summary>
     public void PlaceResting(int frame)
     {
-        for (int i = _colliders.Count - 1; i >= 0; i--)
-        {
-            var collider = _colliders[i];
-            if (frame > collider.MovedInFrame + 1) Place(collider);
-        }
+        for (int i = Count - 1; i >= 0; i--)
+            if (frame > _movedInFrame[i] + 1) Place(_colliders[i]);
     }
 
     /// <summary>Places the colliders that overlap <paramref name="box"/> where they stand or where their body was left.</summary>
     public void PlaceNear(in JBoundingBox box)
     {
-        for (int i = _colliders.Count - 1; i >= 0; i--)
+        for (int i = Count - 1; i >= 0; i--)
+            if (!JBoundingBox.Disjoint(_boxes[i], box) || BodyOverlaps(_colliders[i], box)) Place(_colliders[i]);
+    }
+
+    private void Add(Collider collider)
+    {
+        if (Count == _colliders.Length)
         {
-            var collider = _colliders[i];
-            if (!JBoundingBox.Disjoint(collider.LooseBox, box) || BodyOverlaps(collider, box)) Place(collider);
+            Array.Resize(ref _colliders, Count * 2);
+            Array.Resize(ref _boxes, Count * 2);
+            Array.Resize(ref _movedInFrame, Count * 2);
         }
+        collider.LooseSlot = Count;
+        _colliders[Count++] = collider;
     }
 
     private static bool BodyOverlaps(Collider collider, in JBoundingBox box)

@@ -169,7 +169,7 @@ internal sealed class Simulation
         {
             ClearParts(collider);
             Build(collider);
-            if (!moved && collider.IsLoose) collider.RefreshLooseBox();
+            if (!moved && collider.IsLoose) Loose.Refresh(collider);
         }
         if (!moved) return;
         if (collider.Body == null)
