@@ -30,6 +30,8 @@ internal sealed record AppOptions
         In the window: drag with the mouse to look around; Escape is the back key,
         F11 toggles full screen, F12 saves a screenshot into the working folder.
         Without a display, run under a virtual one: xvfb-run -a dotnet run --project src/App
+        Exit codes: 0 done, 1 no window (or no screenshot), 2 bad options or a data folder
+        that cannot be written, 3 the last save failed.
         """;
 
     /// <summary>One indented line per showcase: its name and what it shows.</summary>
