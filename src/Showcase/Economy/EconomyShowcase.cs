@@ -21,7 +21,7 @@ public static class EconomyShowcase
 {
     public const string Name = "economy";
 
-    public const string Description = "Upgrades, the bank, a resource, offline earnings, ranks, stakeout scores and counters: an agency budget.";
+    public const string Description = "An agency budget: upgrades, the bank, offline earnings, ranks and scores.";
 
     public const string LeakButtonName = "Leak Button";
 
