@@ -29,9 +29,14 @@ public sealed class LoopbackHttpServer : IDisposable
 
     public string Url(string path) => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}{path}";
 
-    public static Task Write(Stream stream, string head, byte[]? body = null) =>
-        stream.WriteAsync(Encoding.ASCII.GetBytes(head.Replace("\n", "\r\n") + "\r\n")).AsTask()
-            .ContinueWith(_ => body == null ? Task.CompletedTask : stream.WriteAsync(body).AsTask()).Unwrap();
+    /// <summary>Writes an answer's head (lines ending in "\n") and body. The server closes every connection after one
+    /// answer, so the head says so unless it names a connection itself: a client must not send its next request on it.</summary>
+    public static async Task Write(Stream stream, string head, byte[]? body = null)
+    {
+        if (!head.Contains("\nConnection:", StringComparison.OrdinalIgnoreCase)) head += "Connection: close\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(head.Replace("\n", "\r\n") + "\r\n"));
+        if (body != null) await stream.WriteAsync(body);
+    }
 
     private async Task AcceptAsync()
     {
