@@ -1,3 +1,4 @@
+using System.Runtime;
 using Platform;
 using Platform.Raylib;
 
@@ -9,6 +10,7 @@ internal static class Program
     private const int ExitNoWindow = 1;
     private const int ExitBadOptions = 2;
     private const int ExitNotSaved = 3;
+    private const string JitProfileFile = "startup.jitprofile";
     private const string VirtualDisplayHint = "run it under a virtual display: xvfb-run -a dotnet run --project src/App";
 
     private static int Main(string[] args)
@@ -62,6 +64,9 @@ internal static class Program
             return ExitNoWindow;
         }
         if (!WindowHost.CanOpen) return NoWindow();
+        // The methods this start compiles are recorded in the data folder, and the next start compiles them ahead on spare cores.
+        ProfileOptimization.SetProfileRoot(world.Application.PersistentDataPath);
+        ProfileOptimization.StartProfile(JitProfileFile);
         // The scene is built while the window opens: building touches only the world, opening only the display,
         // and the main thread waits for the scene before the first frame.
         var build = Task.Run(() => world.Scenes.Load(options.Scene));

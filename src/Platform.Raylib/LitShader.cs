@@ -20,20 +20,18 @@ internal sealed unsafe class LitShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        uniform mat4 matrices[3]; // model-view-projection, model, normal
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragPosition = vec3(matrices[1] * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragNormal = vec3(matrices[2] * vec4(vertexNormal, 0.0));
             fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = matrices[0] * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -44,9 +42,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 fragNormal;
         in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec4 albedo;
-        uniform vec3 emission;
-        uniform float flipV;
+        uniform vec4 surface[2]; // albedo; emission and, in w, 1 to flip v
         uniform vec3 viewPosition;
         uniform vec3 ambient;
         uniform vec3 sunDirection;
@@ -60,9 +56,9 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec2 uv = vec2(fragTexCoord.x, mix(fragTexCoord.y, 1.0 - fragTexCoord.y, flipV));
+            vec2 uv = vec2(fragTexCoord.x, mix(fragTexCoord.y, 1.0 - fragTexCoord.y, surface[1].w));
             vec4 texel = texture(texture0, uv);
-            vec4 base = albedo * texel * fragColor;
+            vec4 base = surface[0] * texel * fragColor;
             vec3 n = normalize(fragNormal);
             vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
             for (int i = 0; i < pointCount; i++)
@@ -73,7 +69,7 @@ internal sealed unsafe class LitShader : IDisposable
                 float reach = 1.0 - dist / pointRange[i];
                 light += pointColor[i] * reach * reach * max(dot(n, toLight / max(dist, 0.0001)), 0.0);
             }
-            vec3 color = base.rgb * light + emission * texel.rgb;
+            vec3 color = base.rgb * light + surface[1].rgb * texel.rgb;
             float haze = fog.z * clamp((length(viewPosition - fragPosition) - fog.x) / max(fog.y - fog.x, 0.0001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, haze), base.a);
         }
@@ -82,8 +78,10 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Vector3[] _pointPositions = new Vector3[MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[MaxPointLights];
     private readonly float[] _pointRanges = new float[MaxPointLights];
-    private readonly int _mvpLocation, _modelLocation, _normalLocation, _vertexColorLocation;
-    private readonly int _albedoLocation, _emissionLocation, _flipVLocation, _viewPositionLocation;
+    // What changes with every draw goes in two uploads: the matrices, and the surface.
+    private readonly Matrix4x4[] _matrices = new Matrix4x4[3];
+    private readonly Vector4[] _surface = new Vector4[2];
+    private readonly int _matricesLocation, _surfaceLocation, _vertexColorLocation, _viewPositionLocation;
     private readonly int _ambientLocation, _sunDirectionLocation, _sunColorLocation, _fogColorLocation, _fogLocation;
     private readonly int _pointCountLocation, _pointPositionLocation, _pointColorLocation, _pointRangeLocation;
     private Shader _shader;
@@ -98,12 +96,8 @@ internal sealed unsafe class LitShader : IDisposable
         _shader = Rl.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The lit shader did not compile; OpenGL 3.3 is needed.");
-        _mvpLocation = Location("mvp");
-        _modelLocation = Location("matModel");
-        _normalLocation = Location("matNormal");
-        _albedoLocation = Location("albedo");
-        _emissionLocation = Location("emission");
-        _flipVLocation = Location("flipV");
+        _matricesLocation = Location("matrices");
+        _surfaceLocation = Location("surface");
         _viewPositionLocation = Location("viewPosition");
         _ambientLocation = Location("ambient");
         _sunDirectionLocation = Location("sunDirection");
@@ -194,15 +188,13 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Draws a mesh with a model matrix in raylib's convention (see <see cref="GlSpace.Model"/>).</summary>
     public void Draw(in RlMesh mesh, in Matrix4x4 model, Platform.Rendering.Material surface, Texture2D texture, bool flipV)
     {
-        Rlgl.SetUniformMatrix(_mvpLocation, _viewProjection * model);
-        Rlgl.SetUniformMatrix(_modelLocation, model);
-        Rlgl.SetUniformMatrix(_normalLocation, Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity);
-        var albedo = surface.Color.ToVector4();
-        var emission = Rgb(surface.Emission);
-        float flip = flipV ? 1f : 0f;
-        Set(_albedoLocation, &albedo, ShaderUniformDataType.Vec4);
-        Set(_emissionLocation, &emission, ShaderUniformDataType.Vec3);
-        Set(_flipVLocation, &flip, ShaderUniformDataType.Float);
+        _matrices[0] = _viewProjection * model;
+        _matrices[1] = model;
+        _matrices[2] = Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
+        _surface[0] = surface.Color.ToVector4();
+        _surface[1] = new Vector4(Rgb(surface.Emission), flipV ? 1f : 0f);
+        fixed (Matrix4x4* matrices = _matrices) Rlgl.SetUniformMatrices(_matricesLocation, matrices, _matrices.Length);
+        fixed (Vector4* values = _surface) Set(_surfaceLocation, values, ShaderUniformDataType.Vec4, _surface.Length);
         if (texture.Id != _boundTexture)
         {
             Rlgl.EnableTexture(texture.Id);

@@ -29,12 +29,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <exception cref="InvalidOperationException">The lit shader does not compile on this GPU.</exception>
     public RaylibRenderer(Log log)
+        : this(log, Task.Run(UiFonts.Rasterise))
+    {
+    }
+
+    /// <summary>A renderer whose UI fonts are already being rasterised, started before the window opened.</summary>
+    internal RaylibRenderer(Log log, Task<UiFonts.Faces> fonts)
     {
         ArgumentNullException.ThrowIfNull(log);
         _shader = new LitShader();
         _meshes = new MeshCache();
         _textures = new TextureCache(log);
-        _ui = new UiRenderer(log);
+        _ui = new UiRenderer(log, fonts);
     }
 
     /// <summary>

@@ -85,10 +85,8 @@ internal sealed class TextureCache : IDisposable
             _log.Warning($"A {type} texture could not be decoded; it is drawn white.");
             return default;
         }
-        var gpu = Rl.LoadTextureFromImage(image);
+        var gpu = MipLevels.Upload(image);
         Rl.UnloadImage(image);
-        Rl.GenTextureMipmaps(ref gpu);
-        Rl.SetTextureFilter(gpu, TextureFilter.Trilinear);
         texture.SetDecodedSize(gpu.Width, gpu.Height);
         return gpu;
     }
@@ -106,10 +104,7 @@ internal sealed class TextureCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            var gpu = Rl.LoadTextureFromImage(image);
-            Rl.GenTextureMipmaps(ref gpu);
-            Rl.SetTextureFilter(gpu, TextureFilter.Trilinear);
-            return gpu;
+            return MipLevels.Upload(image);
         }
     }
 

@@ -84,6 +84,12 @@ internal sealed class UiFont : IDisposable
             Rl.MemFree(recs);
             return null;
         }
+        // The atlas's smaller levels are made here too, off the window's thread.
+        if (MipLevels.Build(atlas) is { } levels)
+        {
+            Rl.UnloadImage(atlas);
+            atlas = levels;
+        }
         // Rasterised at BaseSize pixels from ascender to descender.
         int height = ascender - descender;
         return new Rasterised(glyphs, recs, atlas, BaseSize * unitsPerEm / (float)height, (height + lineGap) / (float)unitsPerEm);
@@ -99,7 +105,7 @@ internal sealed class UiFont : IDisposable
             GlyphPadding = GlyphPadding,
             Glyphs = face.Glyphs,
             Recs = face.Recs,
-            Texture = Rl.LoadTextureFromImage(face.Atlas),
+            Texture = MipLevels.Upload(face.Atlas),
         };
         Rl.UnloadImage(face.Atlas);
         face.Release();
@@ -108,10 +114,6 @@ internal sealed class UiFont : IDisposable
             Rl.UnloadFont(font);
             return null;
         }
-        var texture = font.Texture;
-        Rl.GenTextureMipmaps(ref texture);
-        font.Texture = texture;
-        Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return new UiFont(font, face.PixelsPerEm, face.LineHeight, owned: true);
     }
 

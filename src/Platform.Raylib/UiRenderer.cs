@@ -25,11 +25,11 @@ internal sealed class UiRenderer : IDisposable
     private UiFonts? _fonts;
     private uint _texture;
 
-    /// <summary>Starts rasterising the fonts on a worker thread; only their upload needs the window's thread.</summary>
-    public UiRenderer(Log log)
+    /// <summary>Takes the fonts being rasterised on a worker thread (<see cref="UiFonts.Rasterise"/>); only their upload needs the window's thread.</summary>
+    public UiRenderer(Log log, Task<UiFonts.Faces> rasterising)
     {
         _log = log;
-        _rasterising = Task.Run(UiFonts.Rasterise);
+        _rasterising = rasterising;
     }
 
     /// <summary>Uploads the fonts, waiting for their rasterising if need be.</summary>

@@ -19,10 +19,10 @@ public sealed class WindowHost : IDisposable
     private int _targetFrameRate;
     private bool _disposed;
 
-    private WindowHost(World world)
+    private WindowHost(World world, Task<UiFonts.Faces> fonts)
     {
         _world = world;
-        Renderer = new RaylibRenderer(world.Log);
+        Renderer = new RaylibRenderer(world.Log, fonts);
         _input = new RaylibInput(world.Display);
         _audio = new RaylibAudioOutput(world.Audio, world.Log);
         world.Renderer = Renderer;
@@ -55,20 +55,28 @@ public sealed class WindowHost : IDisposable
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         if (!CanOpen) return null;
+        // The fonts need no window, so they are rasterised while it opens.
+        var fonts = Task.Run(UiFonts.Rasterise);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Rl.InitWindow(width, height, title);
-        if (!Rl.IsWindowReady()) return null;
+        if (!Rl.IsWindowReady())
+        {
+            fonts.GetAwaiter().GetResult().Dispose();
+            return null;
+        }
         // Escape is the phone's back key here, not a way out.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(180, 320);
         try
         {
-            return new WindowHost(world);
+            return new WindowHost(world, fonts);
         }
         catch (InvalidOperationException e)
         {
+            // The renderer failed before it took the fonts.
             world.Log.Error(e.Message);
+            fonts.GetAwaiter().GetResult().Dispose();
             Rl.CloseWindow();
             return null;
         }

@@ -15,7 +15,7 @@ internal static class ScreenArt
     private static readonly Color Bars = new(0.35f, 0.7f, 1f);
 
     /// <summary>Blocks between streets on a fine grid, the watched street bright, and the camera's marker on it.</summary>
-    public static Texture DistrictMap() => Paint(256, 144, static p =>
+    public static Texture DistrictMap() => PaintAside(256, 144, static p =>
     {
         bool grid = p.X % 16f < 1f || p.Y % 16f < 1f;
         bool street = MathF.Abs(p.X - 128f) < 4f || MathF.Abs(p.Y - 60f) < 3f || MathF.Abs(p.X - 40f) < 2f || MathF.Abs(p.Y - 118f) < 2f;
@@ -26,7 +26,7 @@ internal static class ScreenArt
     });
 
     /// <summary>Columns of traffic per camera over a baseline, the busiest ones brighter.</summary>
-    public static Texture NetworkTraffic() => Paint(256, 144, static p =>
+    public static Texture NetworkTraffic() => PaintAside(256, 144, static p =>
     {
         int column = (int)(p.X / 12f);
         float height = 24f + 90f * (0.5f + 0.5f * MathF.Sin(column * 1.7f + 0.6f * MathF.Cos(column * 0.9f)));

@@ -63,7 +63,7 @@ internal static class StartScreenTemplate
     }
 
     /// <summary>A gear: a ring with square teeth round it and a hole in the middle.</summary>
-    private static Sprite Gear() => Whole(Paint(96, 96, static p =>
+    private static Sprite Gear() => Whole(PaintAside(96, 96, static p =>
     {
         var centre = new Vector2(48f);
         var offset = p - centre;

@@ -11,13 +11,23 @@ namespace Surveillance.Content;
 internal static class PixelPainter
 {
     /// <summary>A texture whose every pixel is <paramref name="paint"/> of its centre, in pixels from the lower-left corner.</summary>
-    public static Texture Paint(int width, int height, Func<Vector2, Color> paint)
+    public static Texture Paint(int width, int height, Func<Vector2, Color> paint) =>
+        Texture.FromPixels(width, height, Colors(width, height, paint));
+
+    /// <summary>
+    /// Paints like <see cref="Paint"/>, on a worker thread beside the caller (the backend waits for it when the
+    /// texture is first drawn): <paramref name="paint"/> must depend on nothing but the point and values that stay as they are.
+    /// </summary>
+    public static Texture PaintAside(int width, int height, Func<Vector2, Color> paint) =>
+        Texture.Painted(width, height, () => Colors(width, height, paint));
+
+    private static Color[] Colors(int width, int height, Func<Vector2, Color> paint)
     {
         var pixels = new Color[width * height];
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
                 pixels[y * width + x] = paint(new Vector2(x + 0.5f, y + 0.5f));
-        return Texture.FromPixels(width, height, pixels);
+        return pixels;
     }
 
     /// <summary>The whole of <paramref name="texture"/> as a sprite.</summary>
