@@ -15,6 +15,8 @@ internal sealed class LooseColliders
     private Collider[] _colliders = new Collider[16];
     private JBoundingBox[] _boxes = new JBoundingBox[16];
     private int[] _movedInFrame = new int[16];
+    // Every query syncs first; within a frame only the first look can find a collider newly at rest.
+    private int _restedInFrame = -1;
 
     public int Count { get; private set; }
 
@@ -73,6 +75,8 @@ internal sealed class LooseColliders
     /// <summary>Places the colliders that no sync has seen move since the frame before <paramref name="frame"/>.</summary>
     public void PlaceResting(int frame)
     {
+        if (frame == _restedInFrame) return;
+        _restedInFrame = frame;
         for (int i = Count - 1; i >= 0; i--)
             if (frame > _movedInFrame[i] + 1) Place(_colliders[i]);
     }
