@@ -57,7 +57,7 @@ public sealed class PhysicsWorld
         hit = default;
         float length = direction.Length();
         if (_simulation == null || !(length > 0f) || !(maxDistance > 0f)) return false;
-        _simulation.Sync(_world.Clock.FrameCount);
+        _simulation.Sync();
         BeginQuery(mask, triggers);
         JVector start = origin;
         JVector unit = direction / length;
@@ -103,7 +103,7 @@ public sealed class PhysicsWorld
         ArgumentOutOfRangeException.ThrowIfNegative(radius);
         results.Clear();
         if (_simulation == null) return 0;
-        _simulation.Sync(_world.Clock.FrameCount);
+        _simulation.Sync();
         BeginQuery(mask, triggers);
         var sphere = SupportPrimitives.CreateSphere(radius);
         JVector position = center;
@@ -158,7 +158,7 @@ public sealed class PhysicsWorld
         direction = Vector3.Zero;
         distance = 0f;
         if (_simulation == null || a.Simulation != _simulation || b.Simulation != _simulation) return false;
-        _simulation.Sync(_world.Clock.FrameCount);
+        _simulation.Sync();
         a.HostPose(positionA, rotationA, out var hostPositionA, out var hostRotationA);
         b.HostPose(positionB, rotationB, out var hostPositionB, out var hostRotationB);
         foreach (var partA in a.Parts)
@@ -184,7 +184,7 @@ public sealed class PhysicsWorld
     internal void Step(float seconds)
     {
         if (_simulation == null) return;
-        _simulation.Step(seconds, _world.Clock.FrameCount);
+        _simulation.Step(seconds);
         _triggers.Detect(_simulation);
         _triggers.Deliver(_world.Log);
     }

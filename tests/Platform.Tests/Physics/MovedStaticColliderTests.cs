@@ -72,6 +72,23 @@ public class MovedStaticColliderTests : IDisposable
     }
 
     [Fact]
+    public void FallingBodiesLandOnGroundMovedOnceLongBefore()
+    {
+        var ground = Scenery.Place<BoxCollider>("Ground", new Vector3(0, -0.5f, 0));
+        ground.Size = new Vector3(4, 1, 4);
+        _world.Step();
+        ground.Transform.Position = new Vector3(20, -0.5f, 0);
+        _world.Step(30);
+        var overOld = Scenery.Place<SphereCollider>("Over the old place", new Vector3(0, 2, 0)).AddComponent<Rigidbody>();
+        var overNew = Scenery.Place<SphereCollider>("Over the new place", new Vector3(20, 2, 0)).AddComponent<Rigidbody>();
+
+        _world.Step(100);
+
+        Assert.True(MathF.Abs(overNew.Transform.Position.Y - 0.5f) < 0.05f, $"the ball over the ground should rest on it, it is at {overNew.Transform.Position}");
+        Assert.True(overOld.Transform.Position.Y < -5f, $"the ball over the old place should fall through, it is at {overOld.Transform.Position}");
+    }
+
+    [Fact]
     public void AMovedTriggerEntersWhatItNowOverlapsAndNotWhatItLeft()
     {
         var zone = Scenery.Place<BoxCollider>("Zone", new Vector3(-5, 0, 0));

@@ -5,16 +5,15 @@ namespace Platform.Physics;
 
 /// <summary>
 /// The static colliders that moved since their host bodies were last placed. Moving a static Jitter body updates
-/// the broad phase at once, and for a crowd walking in clusters that costs more than everything else, so a moved
-/// collider only records where it stands: queries test it there, and its body is placed when something simulated
-/// could touch it or once it has stood still for a frame. The boxes are kept side by side, so that a query looks
-/// through them without visiting every collider.
+/// the broad phase at once, and for a crowd standing in clusters that costs more than everything else, so a moved
+/// collider only records where it stands: queries test it there, and its body is placed only when something
+/// simulated could touch it. Colliders at rest stay loose too: placing one costs more the denser the crowd stands.
+/// The boxes are kept side by side, so that a query looks through them without visiting every collider.
 /// </summary>
 internal sealed class LooseColliders
 {
     private Collider[] _colliders = new Collider[16];
     private JBoundingBox[] _boxes = new JBoundingBox[16];
-    private int[] _movedInFrame = new int[16];
 
     public int Count { get; private set; }
 
@@ -24,12 +23,11 @@ internal sealed class LooseColliders
     public ref readonly JBoundingBox Box(int slot) => ref _boxes[slot];
 
     /// <summary>Records that the collider's entity now stands at this pose; its host body stays where it is.</summary>
-    public void Move(Collider collider, Vector3 position, Quaternion rotation, int frame)
+    public void Move(Collider collider, Vector3 position, Quaternion rotation)
     {
         collider.LoosePosition = position;
         collider.LooseOrientation = rotation;
         if (!collider.IsLoose) Add(collider);
-        _movedInFrame[collider.LooseSlot] = frame;
         Refresh(collider);
     }
 
@@ -64,17 +62,9 @@ internal sealed class LooseColliders
         var moved = _colliders[last];
         _colliders[slot] = moved;
         _boxes[slot] = _boxes[last];
-        _movedInFrame[slot] = _movedInFrame[last];
         moved.LooseSlot = slot;
         _colliders[last] = null!;
         collider.LooseSlot = -1;
-    }
-
-    /// <summary>Places the colliders that no sync has seen move since the frame before <paramref name="frame"/>.</summary>
-    public void PlaceResting(int frame)
-    {
-        for (int i = Count - 1; i >= 0; i--)
-            if (frame > _movedInFrame[i] + 1) Place(_colliders[i]);
     }
 
     /// <summary>Places the colliders that overlap <paramref name="box"/> where they stand or where their body was left.</summary>
@@ -90,7 +80,6 @@ internal sealed class LooseColliders
         {
             Array.Resize(ref _colliders, Count * 2);
             Array.Resize(ref _boxes, Count * 2);
-            Array.Resize(ref _movedInFrame, Count * 2);
         }
         collider.LooseSlot = Count;
         _colliders[Count++] = collider;

@@ -98,22 +98,20 @@ internal sealed class Simulation
     }
 
     /// <summary>Takes over transforms changed since the last look, and rebuilds shapes whose dimensions changed.</summary>
-    /// <param name="frame">The current frame's number; loose colliders that stood still for a frame are placed.</param>
-    public void Sync(int frame)
+    public void Sync()
     {
         if (PlacementClock.Ticks != _syncedAt)
         {
             _syncedAt = PlacementClock.Ticks;
             foreach (var body in _bodies) body.SyncFromTransform();
             foreach (var collider in _colliders)
-                if (collider.Host != null) Sync(collider, frame);
+                if (collider.Host != null) Sync(collider);
         }
-        Loose.PlaceResting(frame);
     }
 
-    public void Step(float seconds, int frame)
+    public void Step(float seconds)
     {
-        Sync(frame);
+        Sync();
         foreach (var body in _bodies) body.BeforeStep(seconds);
         PlaceWithinReachOfBodies(seconds);
         Jitter.Step(seconds, multiThread: false);
@@ -159,7 +157,7 @@ internal sealed class Simulation
         }
     }
 
-    private void Sync(Collider collider, int frame)
+    private void Sync(Collider collider)
     {
         var transform = collider.Transform;
         var matrix = transform.LocalToWorld;
@@ -174,7 +172,7 @@ internal sealed class Simulation
         if (!moved) return;
         if (collider.Body == null)
         {
-            Loose.Move(collider, transform.Position, transform.Rotation, frame);
+            Loose.Move(collider, transform.Position, transform.Rotation);
             collider.HasMoved = true;
         }
         else if (collider.RefreshFrame())
