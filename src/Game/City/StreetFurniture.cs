@@ -27,7 +27,7 @@ internal static class StreetFurniture
 
     private static void AddLampPosts()
     {
-        var glow = new Material(new Color(0.9f, 0.85f, 0.7f)) { Emission = WarmLight };
+        var glow = new Material(StreetColors.LampHead) { Emission = WarmLight };
         int lit = 0;
         for (int i = 0; i < 12; i++)
         {
@@ -54,7 +54,6 @@ internal static class StreetFurniture
 
     private static void AddTrees(Random random)
     {
-        var bark = new Color(0.3f, 0.21f, 0.14f);
         var soil = new Color(0.2f, 0.15f, 0.1f);
         for (int i = 0; i < 11; i++)
         {
@@ -64,7 +63,7 @@ internal static class StreetFurniture
             var tree = Standing("Tree", new Vector3(side * TreeX, CurbHeight, z), new Vector2(1.2f, 1.2f));
             float height = Range(random, 3.2f, 4.4f);
             Solid("Pit", Mesh.Cube, new Vector3(0f, 0.005f, 0f), new Vector3(1.4f, 0.01f, 1.4f), soil, tree);
-            Solid("Trunk", Mesh.Cylinder, new Vector3(0f, height / 2f, 0f), new Vector3(0.28f, height / 2f, 0.28f), bark, tree);
+            Solid("Trunk", Mesh.Cylinder, new Vector3(0f, height / 2f, 0f), new Vector3(0.28f, height / 2f, 0.28f), StreetColors.Bark, tree);
             var leaves = Color.FromHsv(Range(random, 0.25f, 0.33f), Range(random, 0.42f, 0.58f), Range(random, 0.2f, 0.28f));
             Solid("Crown", Mesh.Sphere, new Vector3(0f, height + 0.9f, 0f), new Vector3(3.2f, 2.9f, 3.2f), leaves, tree);
             var top = new Vector3(0.3f, height + 2.1f, -0.2f);

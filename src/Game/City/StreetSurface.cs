@@ -27,12 +27,11 @@ internal static class StreetSurface
 
     private static void AddRoad()
     {
-        var asphalt = new Color(0.17f, 0.17f, 0.18f);
         float length = StreetEnd - StreetStart;
         float middle = (StreetStart + StreetEnd) / 2f;
-        Solid("Road", Mesh.Cube, new Vector3(0f, -0.05f, middle), new Vector3(RoadHalfWidth * 2f, 0.1f, length), asphalt);
+        Solid("Road", Mesh.Cube, new Vector3(0f, -0.05f, middle), new Vector3(RoadHalfWidth * 2f, 0.1f, length), StreetColors.Asphalt);
         var crossSize = new Vector3(200f, 0.1f, CrossStreetHalfWidth * 2f);
-        Solid("Cross Street", Mesh.Cube, new Vector3(0f, -0.049f, CrossStreetZ), crossSize, asphalt);
+        Solid("Cross Street", Mesh.Cube, new Vector3(0f, -0.049f, CrossStreetZ), crossSize, StreetColors.Asphalt);
     }
 
     private static void AddMarkings()
@@ -61,8 +60,8 @@ internal static class StreetSurface
             float side = MathF.Sign(crossing - CrossStreetZ);
             white.AddBox(new Vector3(0f, y, crossing + side * 2.6f), new Vector3(RoadHalfWidth * 2f - 0.6f, thin, 0.4f));
         }
-        Solid("Lane Markings", white.Build(), Vector3.Zero, Vector3.One, new Color(0.85f, 0.85f, 0.82f));
-        Solid("Centre Line", yellow.Build(), Vector3.Zero, Vector3.One, new Color(0.85f, 0.65f, 0.1f));
+        Solid("Lane Markings", white.Build(), Vector3.Zero, Vector3.One, StreetColors.Marking);
+        Solid("Centre Line", yellow.Build(), Vector3.Zero, Vector3.One, StreetColors.CentreLine);
     }
 
     private static void AddSidewalks()
@@ -87,8 +86,8 @@ internal static class StreetSurface
                     new Vector3(100f, CurbHeight, SidewalkWidth));
             }
         }
-        Solid("Sidewalks", paving.Build(), Vector3.Zero, Vector3.One, new Color(0.52f, 0.51f, 0.49f));
-        Solid("Curbs", curbs.Build(), Vector3.Zero, Vector3.One, new Color(0.62f, 0.61f, 0.58f));
+        Solid("Sidewalks", paving.Build(), Vector3.Zero, Vector3.One, StreetColors.Paving);
+        Solid("Curbs", curbs.Build(), Vector3.Zero, Vector3.One, StreetColors.Curb);
     }
 
     private static void AddWalkableSurface()

@@ -49,7 +49,7 @@ public static partial class StagesPieces
         street.Asphalt(0f, length);
         street.Markings(0f, middle - CrossingOffset - 2f, anchor: 0f);
         street.Markings(middle + CrossingOffset + 2f, length, anchor: 0f);
-        street.Box(new Vector3(0f, -0.049f, middle), new Vector3(HalfFootprint * 2f, 0.1f, half * 2f), StagesStreetKit.AsphaltColor);
+        street.Box(new Vector3(0f, -0.049f, middle), new Vector3(HalfFootprint * 2f, 0.1f, half * 2f), StreetColors.Asphalt);
         street.Sidewalks(0f, middle - half);
         street.Sidewalks(middle + half, length);
         foreach (float side in (float[])[-1f, 1f])
@@ -58,15 +58,15 @@ public static partial class StagesPieces
             foreach (float edge in (float[])[-1f, 1f])
             {
                 float z = middle + edge * (half + SidewalkWidth / 2f);
-                street.Box(new Vector3(x, CurbHeight / 2f, z), new Vector3(HalfFootprint - FacadeX, CurbHeight, SidewalkWidth), StagesStreetKit.Paving);
+                street.Box(new Vector3(x, CurbHeight / 2f, z), new Vector3(HalfFootprint - FacadeX, CurbHeight, SidewalkWidth), StreetColors.Paving);
                 street.Box(new Vector3(side * (RoadHalfWidth + HalfFootprint) / 2f, CurbHeight / 2f + 0.005f, middle + edge * (half + 0.12f)),
-                    new Vector3(HalfFootprint - RoadHalfWidth, CurbHeight + 0.01f, 0.24f), StagesStreetKit.Curb);
+                    new Vector3(HalfFootprint - RoadHalfWidth, CurbHeight + 0.01f, 0.24f), StreetColors.Curb);
             }
-            street.Box(new Vector3(side * (FacadeX + HalfFootprint) / 2f, 0.006f, middle), new Vector3(HalfFootprint - FacadeX, 0.01f, 0.3f), StagesStreetKit.CentreLine);
+            street.Box(new Vector3(side * (FacadeX + HalfFootprint) / 2f, 0.006f, middle), new Vector3(HalfFootprint - FacadeX, 0.01f, 0.3f), StreetColors.CentreLine);
         }
         foreach (float crossing in (float[])[middle - CrossingOffset, middle + CrossingOffset])
             for (float x = -RoadHalfWidth + 0.8f; x < RoadHalfWidth - 0.5f; x += 1.2f)
-                street.Box(new Vector3(x + 0.3f, 0.006f, crossing), new Vector3(0.6f, 0.01f, CrossingDepth), StagesStreetKit.Marking);
+                street.Box(new Vector3(x + 0.3f, 0.006f, crossing), new Vector3(0.6f, 0.01f, CrossingDepth), StreetColors.Marking);
         street.GroundArea(-HalfFootprint, HalfFootprint, 0f, length);
         street.LampPost(1f, 8f);
         street.LampPost(-1f, length - 8f);
@@ -90,7 +90,7 @@ public static partial class StagesPieces
         var hedge = new Color(0.1f, 0.2f, 0.09f);
         street.Box(new Vector3(-FacadeX - 0.35f, 0.5f, 8.5f), new Vector3(0.7f, 1f, 17f), hedge);
         street.Box(new Vector3(-FacadeX - 0.35f, 0.5f, 31.5f), new Vector3(0.7f, 1f, 17f), hedge);
-        street.Box(new Vector3(-21f, 0.125f, 20f), new Vector3(22f, 0.01f, 2.4f), StagesStreetKit.Paving);
+        street.Box(new Vector3(-21f, 0.125f, 20f), new Vector3(22f, 0.01f, 2.4f), StreetColors.Paving);
         foreach (float z in (float[])[17.6f, 22.4f])
         {
             street.Box(new Vector3(-16f, 0.45f, z), new Vector3(1.8f, 0.07f, 0.5f), new Color(0.4f, 0.27f, 0.16f));

@@ -105,7 +105,7 @@ public static partial class StagesPieces
         entry.LampPost(inside, 20f);
         // Inside the bend a small square with trees instead of buildings, so that the way on can be seen.
         float squareX = inside * (FacadeX + h) / 2f, squareSize = h - FacadeX;
-        entry.Box(new Vector3(squareX, CurbHeight / 2f, squareSize / 2f), new Vector3(squareSize, CurbHeight, squareSize), StagesStreetKit.Paving * 0.85f);
+        entry.Box(new Vector3(squareX, CurbHeight / 2f, squareSize / 2f), new Vector3(squareSize, CurbHeight, squareSize), StreetColors.Paving * 0.85f);
         foreach (var spot in (Vector2[])[new(15f, 5f), new(27f, 6f), new(16f, 18f), new(28f, 19f)])
             entry.Tree(random, new Vector3(inside * spot.X, CurbHeight, spot.Y));
         entry.Finish();

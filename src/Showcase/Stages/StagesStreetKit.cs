@@ -23,11 +23,6 @@ internal sealed class StagesStreetKit
     private const float MarkingY = 0.006f;
     private const float MarkingThickness = 0.01f;
 
-    public static readonly Color AsphaltColor = new(0.17f, 0.17f, 0.18f);
-    public static readonly Color Paving = new(0.52f, 0.51f, 0.49f);
-    public static readonly Color Curb = new(0.62f, 0.61f, 0.58f);
-    public static readonly Color Marking = new(0.85f, 0.85f, 0.82f);
-    public static readonly Color CentreLine = new(0.85f, 0.65f, 0.1f);
     public static readonly Color Ground = new(0.16f, 0.16f, 0.17f);
     public static readonly Color Metal = new(0.16f, 0.17f, 0.18f);
     public static readonly Color WarmLight = new(1f, 0.78f, 0.45f);
@@ -52,18 +47,18 @@ internal sealed class StagesStreetKit
 
     /// <summary>Asphalt between two points along the street, without markings.</summary>
     public void Asphalt(float from, float to, float halfWidth = RoadHalfWidth) =>
-        Box(new Vector3(0f, -0.05f, (from + to) / 2f), new Vector3(halfWidth * 2f, 0.1f, to - from), AsphaltColor);
+        Box(new Vector3(0f, -0.05f, (from + to) / 2f), new Vector3(halfWidth * 2f, 0.1f, to - from), StreetColors.Asphalt);
 
     /// <summary>The double yellow centre line and the dashed lane lines between two points, dashes placed from <paramref name="anchor"/>.</summary>
     public void Markings(float from, float to, float anchor)
     {
         float length = to - from;
         foreach (float x in (float[])[-0.18f, 0.18f])
-            Box(new Vector3(x, MarkingY, (from + to) / 2f), new Vector3(0.12f, MarkingThickness, length), CentreLine);
+            Box(new Vector3(x, MarkingY, (from + to) / 2f), new Vector3(0.12f, MarkingThickness, length), StreetColors.CentreLine);
         float first = anchor + DashStart + MathF.Ceiling((from - anchor - DashStart) / DashPeriod) * DashPeriod;
         for (float z = first; z + DashLength <= to; z += DashPeriod)
             foreach (float x in (float[])[-3f, 3f])
-                Box(new Vector3(x, MarkingY, z + DashLength / 2f), new Vector3(0.14f, MarkingThickness, DashLength), Marking);
+                Box(new Vector3(x, MarkingY, z + DashLength / 2f), new Vector3(0.14f, MarkingThickness, DashLength), StreetColors.Marking);
     }
 
     /// <summary>A road with its markings between two points along the street.</summary>
@@ -77,8 +72,8 @@ internal sealed class StagesStreetKit
     public void Sidewalk(float side, float from, float to, bool curb = true)
     {
         float mid = (from + to) / 2f, length = to - from;
-        Box(new Vector3(side * (RoadHalfWidth + SidewalkWidth / 2f), CurbHeight / 2f, mid), new Vector3(SidewalkWidth, CurbHeight, length), Paving);
-        if (curb) Box(new Vector3(side * (RoadHalfWidth + 0.12f), CurbHeight / 2f + 0.005f, mid), new Vector3(0.24f, CurbHeight + 0.01f, length + 0.001f), Curb);
+        Box(new Vector3(side * (RoadHalfWidth + SidewalkWidth / 2f), CurbHeight / 2f, mid), new Vector3(SidewalkWidth, CurbHeight, length), StreetColors.Paving);
+        if (curb) Box(new Vector3(side * (RoadHalfWidth + 0.12f), CurbHeight / 2f + 0.005f, mid), new Vector3(0.24f, CurbHeight + 0.01f, length + 0.001f), StreetColors.Curb);
     }
 
     /// <summary>Both sidewalks between two points.</summary>
@@ -105,7 +100,7 @@ internal sealed class StagesStreetKit
     public void Tree(Random random, Vector3 foot)
     {
         float height = Range(random, 3.2f, 4.6f);
-        Box(foot + new Vector3(0f, height / 2f, 0f), new Vector3(0.3f, height, 0.3f), new Color(0.3f, 0.21f, 0.14f));
+        Box(foot + new Vector3(0f, height / 2f, 0f), new Vector3(0.3f, height, 0.3f), StreetColors.Bark);
         var leaves = Color.FromHsv(Range(random, 0.25f, 0.33f), Range(random, 0.42f, 0.58f), Range(random, 0.2f, 0.28f));
         Solid("Tree Crown", Mesh.Sphere, foot + new Vector3(0f, height + 0.9f, 0f), new Vector3(3.2f, 2.9f, 3.2f), leaves, Frame);
     }
@@ -114,6 +109,6 @@ internal sealed class StagesStreetKit
     public void Finish()
     {
         if (!_solid.IsEmpty) Solid("Street", _solid.Build(), Vector3.Zero, Vector3.One, Color.White, Frame);
-        Emissive("Lamps", _glow, new Color(0.9f, 0.85f, 0.7f), WarmLight, Frame);
+        Emissive("Lamps", _glow, StreetColors.LampHead, WarmLight, Frame);
     }
 }
