@@ -20,6 +20,8 @@ internal sealed class RoutineScheduler
     private readonly Log _log;
     private bool _finishedAny;
     private bool _inEndOfFrame;
+    // Set when a routine parks on the end of the frame; most frames have none, and the phase then skips its pass.
+    private bool _endOfFrameWaiting;
 
     public RoutineScheduler(FrameClock clock, Log log)
     {
@@ -33,7 +35,7 @@ internal sealed class RoutineScheduler
     {
         var handle = new RoutineHandle(host, body);
         _routines.Add(handle);
-        Step(handle);
+        Step(handle, _clock.DeltaTime);
         return handle;
     }
 
@@ -45,12 +47,12 @@ internal sealed class RoutineScheduler
         {
             handle = spare;
             handle.Host = host;
-            handle.Body = body;
+            handle.SetBody(body);
             handle.IsRunning = true;
         }
         else handle = new RoutineHandle(host, body) { Detached = true };
         _routines.Add(handle);
-        Step(handle);
+        Step(handle, _clock.DeltaTime);
     }
 
     public void Stop(Component host, IEnumerator body)
@@ -83,6 +85,8 @@ internal sealed class RoutineScheduler
     public void ResumeDue()
     {
         int frame = _clock.FrameCount;
+        // No fixed step runs in this phase, and the frame's time is set when the frame begins.
+        float deltaTime = _clock.FrameDeltaTime;
         for (int i = 0; i < _routines.Count; i++)
         {
             var r = _routines[i];
@@ -95,13 +99,15 @@ internal sealed class RoutineScheduler
                 RoutineWait.Routine => !r.Awaited!.IsRunning,
                 _ => false,
             };
-            if (due) Step(r);
+            if (due) Step(r, deltaTime);
         }
     }
 
     /// <summary>Resumes the routines that wait for the end of the frame; those that yield it again wait for the next one.</summary>
     public void RunEndOfFrame()
     {
+        if (!_endOfFrameWaiting) return;
+        _endOfFrameWaiting = false;
         int frame = _clock.FrameCount;
         _inEndOfFrame = true;
         try
@@ -109,7 +115,7 @@ internal sealed class RoutineScheduler
             for (int i = 0; i < _routines.Count; i++)
             {
                 var r = _routines[i];
-                if (r.IsRunning && r.Wait == RoutineWait.EndOfFrame && r.WaitFrame <= frame) Step(r);
+                if (r.IsRunning && r.Wait == RoutineWait.EndOfFrame && r.WaitFrame <= frame) Step(r, _clock.DeltaTime);
             }
         }
         finally
@@ -135,22 +141,26 @@ internal sealed class RoutineScheduler
     private void Recycle(RoutineHandle r)
     {
         var body = r.Body;
-        r.Body = null!;
+        r.SetBody(null!);
         r.Host = null!;
         r.Awaited = null;
         _spare.Push(r);
         (body as IDisposable)?.Dispose();
     }
 
-    /// <summary>Runs steps until the routine waits or ends; ending resumes the routines that wait on it.</summary>
-    private void Step(RoutineHandle r)
+    /// <summary>
+    /// Runs steps until the routine waits or ends; ending resumes the routines that wait on it. A frame routine
+    /// takes one step of <paramref name="deltaTime"/> and waits for the next frame.
+    /// </summary>
+    private void Step(RoutineHandle r, float deltaTime)
     {
         while (r.IsRunning)
         {
+            var frameRoutine = r.Frame;
             bool more;
             try
             {
-                more = r.Body.MoveNext();
+                more = frameRoutine != null ? frameRoutine.Step(deltaTime) : r.Body.MoveNext();
             }
             catch (Exception e)
             {
@@ -162,6 +172,12 @@ internal sealed class RoutineScheduler
             {
                 r.Stop();
                 ResumeWaitersOf(r);
+                return;
+            }
+            if (frameRoutine != null)
+            {
+                r.Wait = RoutineWait.NextFrame;
+                r.WaitFrame = _clock.FrameCount;
                 return;
             }
             if (Park(r, r.Body.Current)) return;
@@ -189,6 +205,7 @@ internal sealed class RoutineScheduler
                 return true;
             case WaitForEndOfFrame:
                 r.Wait = RoutineWait.EndOfFrame;
+                _endOfFrameWaiting = true;
                 // Yielded during the end-of-frame phase itself: wait for the next frame's end.
                 if (_inEndOfFrame) r.WaitFrame = frame + 1;
                 return true;
@@ -216,7 +233,7 @@ internal sealed class RoutineScheduler
         for (int i = 0; i < _routines.Count; i++)
         {
             var r = _routines[i];
-            if (r.IsRunning && r.Wait == RoutineWait.Routine && ReferenceEquals(r.Awaited, finished)) Step(r);
+            if (r.IsRunning && r.Wait == RoutineWait.Routine && ReferenceEquals(r.Awaited, finished)) Step(r, _clock.DeltaTime);
         }
     }
 

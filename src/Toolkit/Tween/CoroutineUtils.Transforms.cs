@@ -149,7 +149,7 @@ public static partial class CoroutineUtils
         float delta = 0f;
         while (delta <= duration)
         {
-            transform.LocalScale = Lerp(startScale, endScale, Advance(ref delta, duration, function, clamp));
+            transform.LocalScale = Lerp(startScale, endScale, Advance(ref delta, Engine.Time.DeltaTime, duration, function, clamp));
             yield return null;
             if (transform == null) yield break;
         }

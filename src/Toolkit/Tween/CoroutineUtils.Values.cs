@@ -82,7 +82,7 @@ public static partial class CoroutineUtils
         float delta = 0f;
         while (delta <= duration)
         {
-            valueChangedCallback(startValue + (endValue - startValue) * Advance(ref delta, duration, function, clamp));
+            valueChangedCallback(startValue + (endValue - startValue) * Advance(ref delta, Engine.Time.DeltaTime, duration, function, clamp));
             yield return null;
         }
         finishedCallback?.Invoke();
@@ -94,7 +94,7 @@ public static partial class CoroutineUtils
         float delta = 0f;
         while (delta <= duration)
         {
-            valueChangedCallback(Lerp(startValue, endValue, Advance(ref delta, duration, function, clamp)));
+            valueChangedCallback(Lerp(startValue, endValue, Advance(ref delta, Engine.Time.DeltaTime, duration, function, clamp)));
             yield return null;
         }
         finishedCallback?.Invoke();
@@ -106,7 +106,7 @@ public static partial class CoroutineUtils
         float delta = 0f;
         while (delta <= duration)
         {
-            valueChangedCallback(Color.LerpUnclamped(startValue, endValue, Advance(ref delta, duration, function, clamp)));
+            valueChangedCallback(Color.LerpUnclamped(startValue, endValue, Advance(ref delta, Engine.Time.DeltaTime, duration, function, clamp)));
             yield return null;
         }
         finishedCallback?.Invoke();

@@ -67,10 +67,10 @@ public static partial class CoroutineUtils
     internal static OVEase.EaseFunction Resolve(OVEase.Type type, AnimationCurve? curve) =>
         curve == null ? OVEase.GetEase(type) : OVEase.GetEase(curve);
 
-    /// <summary>One frame of a timed tween: adds the frame time to <paramref name="delta"/> and returns the eased fraction.</summary>
-    internal static float Advance(ref float delta, float duration, OVEase.EaseFunction function, bool clamp)
+    /// <summary>One frame of a timed tween: adds <paramref name="deltaTime"/> to <paramref name="delta"/> and returns the eased fraction.</summary>
+    internal static float Advance(ref float delta, float deltaTime, float duration, OVEase.EaseFunction function, bool clamp)
     {
-        delta += Engine.Time.DeltaTime;
+        delta += deltaTime;
         // A zero duration is complete at once; dividing would give NaN or infinity and poison the value.
         float t = duration == 0f ? 1f : delta / duration;
         if (clamp) t = Clamp01(t);

@@ -1,4 +1,4 @@
-using System.Collections;
+using Platform;
 using Platform.Animation;
 
 namespace OVGameplay;
@@ -8,7 +8,7 @@ namespace OVGameplay;
 /// next, and the step after the last value finishes and calls back. A tween whose target is gone ends without
 /// applying or calling back. Disposed (as detached routines are when over), it goes back to a pool of its kind.
 /// </summary>
-internal abstract class PooledTween<TSelf> : IEnumerator, IDisposable where TSelf : PooledTween<TSelf>, new()
+internal abstract class PooledTween<TSelf> : FrameRoutine, IDisposable where TSelf : PooledTween<TSelf>, new()
 {
     private static readonly Stack<TSelf> s_pool = new();
 
@@ -21,8 +21,6 @@ internal abstract class PooledTween<TSelf> : IEnumerator, IDisposable where TSel
     private float _delta;
     private int _step;
     private bool _pooled;
-
-    public object? Current => null;
 
     /// <summary>A tween from the pool, or a new one, set to run as given; the caller then sets what it tweens.</summary>
     protected static TSelf Rent(float duration, OVEase.Type type, AnimationCurve? curve, Action? finishedCallback, bool clamp)
@@ -39,7 +37,7 @@ internal abstract class PooledTween<TSelf> : IEnumerator, IDisposable where TSel
         return tween;
     }
 
-    public bool MoveNext()
+    protected override bool Step(float deltaTime)
     {
         switch (_step)
         {
@@ -55,7 +53,7 @@ internal abstract class PooledTween<TSelf> : IEnumerator, IDisposable where TSel
         if (_delta <= _duration)
         {
             _step = 1;
-            Apply(CoroutineUtils.Advance(ref _delta, _duration, _function, _clamp));
+            Apply(CoroutineUtils.Advance(ref _delta, deltaTime, _duration, _function, _clamp));
             return true;
         }
         Finish();
@@ -63,8 +61,6 @@ internal abstract class PooledTween<TSelf> : IEnumerator, IDisposable where TSel
         _finishedCallback?.Invoke();
         return false;
     }
-
-    public void Reset() => throw new NotSupportedException();
 
     public void Dispose()
     {
