@@ -87,20 +87,52 @@ internal sealed class RoutineScheduler
         int frame = _clock.FrameCount;
         // No fixed step runs in this phase, and the frame's time is set when the frame begins.
         float deltaTime = _clock.FrameDeltaTime;
-        for (int i = 0; i < _routines.Count; i++)
+        int i = 0;
+        while (true)
         {
-            var r = _routines[i];
-            if (!r.IsRunning || r.WaitFrame >= frame) continue;
-            bool due = r.Wait switch
+            // One guard for the whole pass rather than one per step: a frame routine's step is the only one that does
+            // not catch in Step, so the routine at i is the one that threw.
+            try
             {
-                RoutineWait.NextFrame => true,
-                RoutineWait.ScaledSeconds => _clock.Time + DueMargin >= r.ResumeAt,
-                RoutineWait.RealSeconds => _clock.UnscaledTime + DueMargin >= r.ResumeAt,
-                RoutineWait.Routine => !r.Awaited!.IsRunning,
-                _ => false,
-            };
-            if (due) Step(r, deltaTime);
+                for (; i < _routines.Count; i++)
+                {
+                    var r = _routines[i];
+                    if (!r.IsRunning || r.WaitFrame >= frame) continue;
+                    var frameRoutine = r.Frame;
+                    if (frameRoutine != null) Stepped(r, frameRoutine.Step(deltaTime), frame);
+                    else if (IsDue(r)) Step(r, deltaTime);
+                }
+                return;
+            }
+            catch (Exception e) when (_routines[i].Frame != null)
+            {
+                var r = _routines[i++];
+                _log.Exception(e, r.Host);
+                Stepped(r, false, frame);
+            }
         }
+    }
+
+    private bool IsDue(RoutineHandle r) => r.Wait switch
+    {
+        RoutineWait.NextFrame => true,
+        RoutineWait.ScaledSeconds => _clock.Time + DueMargin >= r.ResumeAt,
+        RoutineWait.RealSeconds => _clock.UnscaledTime + DueMargin >= r.ResumeAt,
+        RoutineWait.Routine => !r.Awaited!.IsRunning,
+        _ => false,
+    };
+
+    /// <summary>After a frame routine's step: it waits for the next frame, or it ended and its waiters resume.</summary>
+    private void Stepped(RoutineHandle r, bool more, int frame)
+    {
+        if (!r.IsRunning) return;
+        if (more)
+        {
+            r.WaitFrame = frame;
+            return;
+        }
+        r.Stop();
+        ResumeWaitersOf(r);
     }
 
     /// <summary>Resumes the routines that wait for the end of the frame; those that yield it again wait for the next one.</summary>
