@@ -26,6 +26,9 @@ public sealed class RoutineHandle
     internal double ResumeAt;
     internal RoutineHandle? Awaited;
 
+    /// <summary>Some routine waited on this one: its end must resume them.</summary>
+    internal bool HasWaiters;
+
     /// <summary>False once the routine finished or was stopped.</summary>
     public bool IsRunning { get; internal set; } = true;
 

@@ -99,7 +99,7 @@ internal sealed class RoutineScheduler
                     var r = _routines[i];
                     if (!r.IsRunning || r.WaitFrame >= frame) continue;
                     var frameRoutine = r.Frame;
-                    if (frameRoutine != null) Stepped(r, frameRoutine.Step(deltaTime), frame);
+                    if (frameRoutine != null) Settle(r, frameRoutine.Step(deltaTime));
                     else if (IsDue(r)) Step(r, deltaTime);
                 }
                 return;
@@ -108,7 +108,7 @@ internal sealed class RoutineScheduler
             {
                 var r = _routines[i++];
                 _log.Exception(e, r.Host);
-                Stepped(r, false, frame);
+                Settle(r, false);
             }
         }
     }
@@ -121,19 +121,6 @@ internal sealed class RoutineScheduler
         RoutineWait.Routine => !r.Awaited!.IsRunning,
         _ => false,
     };
-
-    /// <summary>After a frame routine's step: it waits for the next frame, or it ended and its waiters resume.</summary>
-    private void Stepped(RoutineHandle r, bool more, int frame)
-    {
-        if (!r.IsRunning) return;
-        if (more)
-        {
-            r.WaitFrame = frame;
-            return;
-        }
-        r.Stop();
-        ResumeWaitersOf(r);
-    }
 
     /// <summary>Resumes the routines that wait for the end of the frame; those that yield it again wait for the next one.</summary>
     public void RunEndOfFrame()
@@ -176,6 +163,7 @@ internal sealed class RoutineScheduler
         r.SetBody(null!);
         r.Host = null!;
         r.Awaited = null;
+        r.HasWaiters = false;
         _spare.Push(r);
         (body as IDisposable)?.Dispose();
     }
@@ -186,9 +174,9 @@ internal sealed class RoutineScheduler
     /// </summary>
     private void Step(RoutineHandle r, float deltaTime)
     {
+        var frameRoutine = r.Frame;
         while (r.IsRunning)
         {
-            var frameRoutine = r.Frame;
             bool more;
             try
             {
@@ -199,21 +187,27 @@ internal sealed class RoutineScheduler
                 _log.Exception(e, r.Host);
                 more = false;
             }
-            if (!r.IsRunning) return;
-            if (!more)
+            if (frameRoutine != null || !more)
             {
-                r.Stop();
-                ResumeWaitersOf(r);
+                Settle(r, more);
                 return;
             }
-            if (frameRoutine != null)
-            {
-                r.Wait = RoutineWait.NextFrame;
-                r.WaitFrame = _clock.FrameCount;
-                return;
-            }
-            if (Park(r, r.Body.Current)) return;
+            if (!r.IsRunning || Park(r, r.Body.Current)) return;
         }
+    }
+
+    /// <summary>After a step that ended the routine, or a frame routine's step: it waits for the next frame, or its waiters resume.</summary>
+    private void Settle(RoutineHandle r, bool more)
+    {
+        if (!r.IsRunning) return;
+        if (more)
+        {
+            r.Wait = RoutineWait.NextFrame;
+            r.WaitFrame = _clock.FrameCount;
+            return;
+        }
+        r.Stop();
+        ResumeWaitersOf(r);
     }
 
     /// <summary>Records what the routine waits for; false when the wait is already over and stepping goes on.</summary>
@@ -256,12 +250,15 @@ internal sealed class RoutineScheduler
         if (!child.IsRunning) return false;
         r.Wait = RoutineWait.Routine;
         r.Awaited = child;
+        child.HasWaiters = true;
         r.WaitFrame = -1;
         return true;
     }
 
     private void ResumeWaitersOf(RoutineHandle finished)
     {
+        // Most routines end with no one waiting; a pass over every routine for each would grow with their square.
+        if (!finished.HasWaiters) return;
         for (int i = 0; i < _routines.Count; i++)
         {
             var r = _routines[i];
