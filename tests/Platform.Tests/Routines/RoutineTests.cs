@@ -40,6 +40,24 @@ public class RoutineTests : IDisposable
         public void Dispose() => Disposed++;
     }
 
+    /// <summary>A frame routine that logs like <see cref="Steps"/> with that many null yields, and its step times.</summary>
+    private sealed class Ticks(string name, int yields, List<string> log) : FrameRoutine
+    {
+        private int _stepped;
+
+        public readonly List<float> Times = new();
+
+        public Exception? ThrowAt;
+
+        protected internal override bool Step(float deltaTime)
+        {
+            log.Add($"{name}:{_stepped}@{Engine.Time.FrameCount}");
+            Times.Add(deltaTime);
+            if (ThrowAt != null && _stepped == yields) throw ThrowAt;
+            return _stepped++ < yields;
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -105,8 +123,10 @@ public class RoutineTests : IDisposable
         Assert.Equal(new[] { "w:0@0", "w:1@5" }, _log);
     }
 
-    [Fact]
-    public void NestedRoutineResumesItsParentInTheFrameItEnds()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NestedRoutineResumesItsParentInTheFrameItEnds(bool frameRoutineChild)
     {
         _world.Step();
         var parent = _host.StartRoutine(Parent());
@@ -117,9 +137,38 @@ public class RoutineTests : IDisposable
         IEnumerator Parent()
         {
             _log.Add($"parent:start@{Engine.Time.FrameCount}");
-            yield return Steps("child", null, null);
+            yield return frameRoutineChild ? new Ticks("child", 2, _log) : Steps("child", null, null);
             _log.Add($"parent:after@{Engine.Time.FrameCount}");
         }
+    }
+
+    [Fact]
+    public void FrameRoutinesAndOtherRoutinesResumeInStartOrder()
+    {
+        _host.StartRoutine(Steps("a", null, null));
+        _host.RunRoutine(new Ticks("b", 2, _log));
+        _host.StartRoutine(Steps("c", new WaitForSeconds(0f), null));
+        _host.StartRoutine(new Ticks("d", 2, _log));
+        _world.Step(2);
+
+        Assert.Equal(new[] { "a:0@0", "b:0@0", "c:0@0", "d:0@0", "a:1@1", "b:1@1", "c:1@1", "d:1@1", "a:2@2", "b:2@2", "c:2@2", "d:2@2" }, _log);
+    }
+
+    [Fact]
+    public void AFrameRoutineStepsWithTheFixedStepWhenStartedInOne_ThenWithTheFrameTime()
+    {
+        Engine.Time.FixedDeltaTime = 0.01f;
+        var starter = new Entity("starter").AddComponent<FixedStarter>();
+        starter.Routine = new Ticks("r", 2, _log);
+        _world.Step(3);
+
+        Assert.Equal(new[] { 0.01f, TestWorld.FrameTime, TestWorld.FrameTime }, starter.Routine.Times);
+        Engine.Time.TimeScale = 0.5f;
+        var byHand = new Ticks("hand", 1, _log);
+        _world.Step();
+        Assert.True(byHand.MoveNext());
+        Assert.Null(byHand.Current);
+        Assert.Equal([TestWorld.FrameTime * 0.5f], byHand.Times);
     }
 
     [Fact]
@@ -191,20 +240,44 @@ public class RoutineTests : IDisposable
         Assert.Equal(new[] { "r:0@0" }, _log);
     }
 
-    [Fact]
-    public void ExceptionInARoutineIsLoggedAndEndsOnlyThatRoutine()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ExceptionInARoutineIsLoggedAndEndsOnlyThatRoutine_ResumingItsWaiters(bool frameRoutine)
     {
-        var bad = _host.StartRoutine(Throws());
+        var bad = _host.StartRoutine(frameRoutine ? new Ticks("bad", 1, _log) { ThrowAt = new InvalidOperationException("boom") } : Throws());
         var good = _host.StartRoutine(Steps("ok", (object?)null));
+        _host.StartRoutine(Await(bad));
         _world.Step();
         Assert.False(bad.IsRunning);
         Assert.Contains("ok:1@1", _log);
+        Assert.Contains("waiter@1", _log);
         Assert.Single(_world.LogSink.Errors);
 
         static IEnumerator Throws()
         {
             yield return null;
             throw new InvalidOperationException("boom");
+        }
+
+        IEnumerator Await(RoutineHandle h)
+        {
+            yield return h;
+            _log.Add($"waiter@{Engine.Time.FrameCount}");
+        }
+    }
+
+    private sealed class FixedStarter : Component
+    {
+        public Ticks Routine = null!;
+
+        private bool _started;
+
+        protected internal override void FixedUpdate()
+        {
+            if (_started) return;
+            _started = true;
+            StartRoutine(Routine);
         }
     }
 
