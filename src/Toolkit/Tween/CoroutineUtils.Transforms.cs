@@ -13,7 +13,7 @@ public static partial class CoroutineUtils
         OVEase.Type type = OVEase.Type.LINEAR, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return MoveToRoutine.Rent(false, transform, origin, target, duration, type, null, finishedCallback, clamp);
+        return PooledTween<MoveTarget>.Rent(new MoveTarget(false, transform, origin, target), duration, type, null, finishedCallback, clamp);
     }
 
     /// <inheritdoc cref="MoveTo(Transform, Vector3, Vector3, float, OVEase.Type, Action?, bool)"/>
@@ -21,7 +21,7 @@ public static partial class CoroutineUtils
         AnimationCurve? curve, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return MoveToRoutine.Rent(false, transform, origin, target, duration, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
+        return PooledTween<MoveTarget>.Rent(new MoveTarget(false, transform, origin, target), duration, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
     }
 
     /// <summary>Moves the local position from <paramref name="origin"/> to <paramref name="target"/> over <paramref name="duration"/> seconds, then sets it to <paramref name="target"/>.</summary>
@@ -30,7 +30,7 @@ public static partial class CoroutineUtils
         OVEase.Type type = OVEase.Type.LINEAR, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return MoveToRoutine.Rent(true, transform, origin, target, duration, type, null, finishedCallback, clamp);
+        return PooledTween<MoveTarget>.Rent(new MoveTarget(true, transform, origin, target), duration, type, null, finishedCallback, clamp);
     }
 
     /// <inheritdoc cref="MoveToLocal(Transform, Vector3, Vector3, float, OVEase.Type, Action?, bool)"/>
@@ -38,7 +38,7 @@ public static partial class CoroutineUtils
         AnimationCurve? curve, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return MoveToRoutine.Rent(true, transform, origin, target, duration, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
+        return PooledTween<MoveTarget>.Rent(new MoveTarget(true, transform, origin, target), duration, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
     }
 
     /// <summary>Scales locally from <paramref name="startScale"/> to <paramref name="endScale"/> over <paramref name="duration"/> seconds, then sets <paramref name="endScale"/>.</summary>

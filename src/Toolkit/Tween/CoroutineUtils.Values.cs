@@ -17,7 +17,7 @@ public static partial class CoroutineUtils
         Action? finishedCallback = null, OVEase.Type type = OVEase.Type.LINEAR, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(valueChangedCallback);
-        return LerpFloatRoutine.Rent(startValue, endValue, duration, valueChangedCallback, type, null, finishedCallback, clamp);
+        return PooledTween<FloatTarget>.Rent(new FloatTarget(startValue, endValue, valueChangedCallback), duration, type, null, finishedCallback, clamp);
     }
 
     /// <inheritdoc cref="LerpFloat(float, float, float, Action{float}, Action?, OVEase.Type, bool)"/>
@@ -25,7 +25,7 @@ public static partial class CoroutineUtils
         Action? finishedCallback, AnimationCurve? curve, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(valueChangedCallback);
-        return LerpFloatRoutine.Rent(startValue, endValue, duration, valueChangedCallback, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
+        return PooledTween<FloatTarget>.Rent(new FloatTarget(startValue, endValue, valueChangedCallback), duration, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
     }
 
     /// <summary>Hands a vector going from <paramref name="startValue"/> to <paramref name="endValue"/> over <paramref name="duration"/> seconds to <paramref name="valueChangedCallback"/> on every step.</summary>

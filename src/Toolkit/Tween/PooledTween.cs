@@ -3,15 +3,31 @@ using Platform.Animation;
 
 namespace OVGameplay;
 
+/// <summary>What a pooled tween drives: a value it hands on, or an object it writes to.</summary>
+internal interface ITweenTarget
+{
+    /// <summary>False once what the tween writes to is gone.</summary>
+    bool Alive { get; }
+
+    /// <summary>Writes the value at eased fraction <paramref name="t"/>.</summary>
+    /// <param name="t">The eased fraction, within [0, 1] when the tween clamps.</param>
+    void Apply(float t);
+
+    /// <summary>Runs after the last value, before the finish callback.</summary>
+    void Finish();
+}
+
 /// <summary>
 /// A tween in one routine: the first step resolves the easing and applies the first value, every later one the
 /// next, and the step after the last value finishes and calls back. A tween whose target is gone ends without
 /// applying or calling back. Disposed (as detached routines are when over), it goes back to a pool of its kind.
+/// The target is a struct type argument, so each kind's step is compiled on its own with direct calls to it.
 /// </summary>
-internal abstract class PooledTween<TSelf> : FrameRoutine, IDisposable where TSelf : PooledTween<TSelf>, new()
+internal sealed class PooledTween<TTarget> : FrameRoutine, IDisposable where TTarget : struct, ITweenTarget
 {
-    private static readonly Stack<TSelf> s_pool = new();
+    private static readonly Stack<PooledTween<TTarget>> s_pool = new();
 
+    private TTarget _target;
     private float _duration;
     private OVEase.Type _type;
     private AnimationCurve? _curve;
@@ -22,11 +38,13 @@ internal abstract class PooledTween<TSelf> : FrameRoutine, IDisposable where TSe
     private int _step;
     private bool _pooled;
 
-    /// <summary>A tween from the pool, or a new one, set to run as given; the caller then sets what it tweens.</summary>
-    protected static TSelf Rent(float duration, OVEase.Type type, AnimationCurve? curve, Action? finishedCallback, bool clamp)
+    /// <summary>A tween from the pool, or a new one, set to drive <paramref name="target"/> as given.</summary>
+    public static PooledTween<TTarget> Rent(TTarget target, float duration, OVEase.Type type, AnimationCurve? curve,
+        Action? finishedCallback, bool clamp)
     {
-        var tween = s_pool.TryPop(out var pooled) ? pooled : new TSelf();
+        var tween = s_pool.TryPop(out var pooled) ? pooled : new PooledTween<TTarget>();
         tween._pooled = false;
+        tween._target = target;
         tween._duration = duration;
         tween._type = type;
         tween._curve = curve;
@@ -49,14 +67,14 @@ internal abstract class PooledTween<TSelf> : FrameRoutine, IDisposable where TSe
             default:
                 return false;
         }
-        if (!TargetAlive) return End();
+        if (!_target.Alive) return End();
         if (_delta <= _duration)
         {
             _step = 1;
-            Apply(CoroutineUtils.Advance(ref _delta, deltaTime, _duration, _function, _clamp));
+            _target.Apply(CoroutineUtils.Advance(ref _delta, deltaTime, _duration, _function, _clamp));
             return true;
         }
-        Finish();
+        _target.Finish();
         End();
         _finishedCallback?.Invoke();
         return false;
@@ -67,26 +85,12 @@ internal abstract class PooledTween<TSelf> : FrameRoutine, IDisposable where TSe
         if (_pooled) return;
         _pooled = true;
         End();
-        Forget();
+        _target = default;
         _curve = null;
         _function = null!;
         _finishedCallback = null;
-        s_pool.Push((TSelf)this);
+        s_pool.Push(this);
     }
-
-    /// <summary>False once what the tween writes to is gone.</summary>
-    protected virtual bool TargetAlive => true;
-
-    /// <summary>Writes the value at eased fraction <paramref name="t"/>.</summary>
-    protected abstract void Apply(float t);
-
-    /// <summary>Runs after the last value, before the finish callback.</summary>
-    protected virtual void Finish()
-    {
-    }
-
-    /// <summary>Drops what the tween holds, as it goes back to the pool.</summary>
-    protected abstract void Forget();
 
     private bool End()
     {
