@@ -12,6 +12,7 @@ namespace Bench;
 /// the measured allocation is that of the steps alone.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 [CategoriesColumn]
 public class TweenBenchmarks
