@@ -5,9 +5,10 @@ namespace Platform;
 /// <summary>
 /// Steps the routines of every component. A routine's first step runs when it starts; later steps run in the
 /// resume phase after Update (next frame, scaled or real seconds, another routine) or at the end of the frame.
-/// A parent that waits on a child resumes in the same step that ends the child. Routines started detached have no
-/// handle outside: theirs is reused once they are over, and a body that is disposable is disposed then, so that
-/// pooled bodies can go back to their pool.
+/// A parent that waits on a child resumes in the same step that ends the child. A <see cref="FrameRoutine"/> is
+/// handed the frame time and waits one frame after each step, in its place among the others. Routines started
+/// detached have no handle outside: theirs is reused once they are over, and a body that is disposable is disposed
+/// then, so that pooled bodies can go back to their pool.
 /// </summary>
 internal sealed class RoutineScheduler
 {
