@@ -60,6 +60,7 @@ public sealed class WindowHost : IDisposable
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Rl.InitWindow(width, height, title);
+        if (OperatingSystem.IsLinux()) X11Display.Release();
         if (!Rl.IsWindowReady())
         {
             fonts.GetAwaiter().GetResult().Dispose();
