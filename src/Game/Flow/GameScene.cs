@@ -38,6 +38,8 @@ public static class GameScene
     public static void Build(Scene scene, bool firstPerson)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        // The sounds take longest to make and need nothing of the scene, so they are synthesised beside the rest.
+        var sounds = Task.Run(GameSounds.CreateSoundList);
         ScreenTemplates.Register();
         PopupTemplates.Register();
 
@@ -60,7 +62,7 @@ public static class GameScene
         office.Staging.mainCamera = mainCamera.Transform;
         office.Staging.directionLight = sun;
 
-        BuildStartUp(canvas, startOrder);
+        BuildStartUp(canvas, startOrder, sounds.GetAwaiter().GetResult());
     }
 
     /// <summary>
@@ -86,9 +88,10 @@ public static class GameScene
     /// <summary>
     /// The start-up with the game's interfaces: popups over <paramref name="canvas"/>, one finger of input that the
     /// settings popup blocks, the game's save buckets and the world's mixer. Switching it on brings the services up
-    /// and then the <paramref name="managers"/>, in their order.
+    /// and then the <paramref name="managers"/>, in their order. The <paramref name="sounds"/> are the game's, made
+    /// here unless they were made already.
     /// </summary>
-    internal static void BuildStartUp(Canvas canvas, List<Entity> managers)
+    internal static void BuildStartUp(Canvas canvas, List<Entity> managers, AudioSoundList? sounds = null)
     {
         var entity = Inactive(StartUpName);
         var coreUI = entity.AddComponent<CoreUIInterface>();
@@ -102,7 +105,7 @@ public static class GameScene
 
         var saveData = entity.AddComponent<ProjectSaveDataInterface>();
         var audio = entity.AddComponent<AudioInterface>();
-        AudioSnapshots.Configure(audio, Engine.Audio, GameSounds.CreateSoundList());
+        AudioSnapshots.Configure(audio, Engine.Audio, sounds ?? GameSounds.CreateSoundList());
 
         var bootstrap = entity.AddComponent<Bootstrap>();
         bootstrap.m_coreUIInterface = coreUI;
