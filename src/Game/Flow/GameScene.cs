@@ -38,8 +38,6 @@ public static class GameScene
     public static void Build(Scene scene, bool firstPerson)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        // The sounds take longest to make and need nothing of the scene, so they are synthesised beside the rest.
-        var sounds = Task.Run(GameSounds.CreateSoundList);
         ScreenTemplates.Register();
         PopupTemplates.Register();
 
@@ -62,7 +60,7 @@ public static class GameScene
         office.Staging.mainCamera = mainCamera.Transform;
         office.Staging.directionLight = sun;
 
-        BuildStartUp(canvas, startOrder, sounds.GetAwaiter().GetResult());
+        BuildStartUp(canvas, startOrder);
     }
 
     /// <summary>
@@ -88,10 +86,9 @@ public static class GameScene
     /// <summary>
     /// The start-up with the game's interfaces: popups over <paramref name="canvas"/>, one finger of input that the
     /// settings popup blocks, the game's save buckets and the world's mixer. Switching it on brings the services up
-    /// and then the <paramref name="managers"/>, in their order. The <paramref name="sounds"/> are the game's, made
-    /// here unless they were made already.
+    /// and then the <paramref name="managers"/>, in their order.
     /// </summary>
-    internal static void BuildStartUp(Canvas canvas, List<Entity> managers, AudioSoundList? sounds = null)
+    internal static void BuildStartUp(Canvas canvas, List<Entity> managers)
     {
         var entity = Inactive(StartUpName);
         var coreUI = entity.AddComponent<CoreUIInterface>();
@@ -105,7 +102,7 @@ public static class GameScene
 
         var saveData = entity.AddComponent<ProjectSaveDataInterface>();
         var audio = entity.AddComponent<AudioInterface>();
-        AudioSnapshots.Configure(audio, Engine.Audio, sounds ?? GameSounds.CreateSoundList());
+        AudioSnapshots.Configure(audio, Engine.Audio, GameSounds.CreateSoundList());
 
         var bootstrap = entity.AddComponent<Bootstrap>();
         bootstrap.m_coreUIInterface = coreUI;
