@@ -11,6 +11,6 @@ Rl.BeginDrawing();
 Rl.ClearBackground(Color.Black);
 Rl.EndDrawing();
 using (var process = Process.GetCurrentProcess())
-    Console.WriteLine($"first frame on screen {(DateTime.Now - process.StartTime).TotalSeconds:F2} s after the process started");
+    Console.WriteLine($"first frame on screen {(DateTime.Now - process.StartTime).TotalSeconds:F3} s after the process started");
 Rl.CloseWindow();
 return 0;

@@ -79,7 +79,7 @@ internal static class Program
         var stats = host.Run(options.Frames, options.Screenshot);
         if (host.Capture != null) world.Log.Info($"{host.Capture.FramesWritten} frames captured into {host.Capture.Folder}");
         world.Log.Info($"{stats.Frames} frames in {stats.Seconds:F2} s ({stats.FramesPerSecond:F1} fps); " +
-            $"first frame on screen {stats.SecondsToFirstFrame:F2} s after the process started");
+            $"first frame on screen {stats.SecondsToFirstFrame:F3} s after the process started");
         return options.Screenshot != null && !stats.ScreenshotWritten ? ExitNoWindow : 0;
     }
 

@@ -19,12 +19,12 @@ public sealed class WindowHost : IDisposable
     private int _targetFrameRate;
     private bool _disposed;
 
-    private WindowHost(World world, Task<UiFonts.Faces> fonts)
+    private WindowHost(World world, Task<UiFonts.Faces> fonts, RaylibAudioOutput audio)
     {
         _world = world;
         Renderer = new RaylibRenderer(world.Log, fonts);
         _input = new RaylibInput(world.Display);
-        _audio = new RaylibAudioOutput(world.Audio, world.Log);
+        _audio = audio;
         world.Renderer = Renderer;
         world.Input.Source = _input;
     }
@@ -55,14 +55,17 @@ public sealed class WindowHost : IDisposable
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         if (!CanOpen) return null;
-        // The fonts need no window, so they are rasterised while it opens.
-        var fonts = Task.Run(UiFonts.Rasterise);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The fonts and the sound device need no window, so they are readied while it opens.
+        var fonts = Task.Run(UiFonts.Rasterise);
+        var audio = Task.Run(() => new RaylibAudioOutput(world.Audio, world.Log));
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Rl.InitWindow(width, height, title);
+        if (OperatingSystem.IsLinux()) X11Display.Release();
         if (!Rl.IsWindowReady())
         {
             fonts.GetAwaiter().GetResult().Dispose();
+            audio.GetAwaiter().GetResult().Dispose();
             return null;
         }
         // Escape is the phone's back key here, not a way out.
@@ -70,13 +73,14 @@ public sealed class WindowHost : IDisposable
         Rl.SetWindowMinSize(180, 320);
         try
         {
-            return new WindowHost(world, fonts);
+            return new WindowHost(world, fonts, audio.GetAwaiter().GetResult());
         }
         catch (InvalidOperationException e)
         {
             // The renderer failed before it took the fonts.
             world.Log.Error(e.Message);
             fonts.GetAwaiter().GetResult().Dispose();
+            audio.GetAwaiter().GetResult().Dispose();
             Rl.CloseWindow();
             return null;
         }

@@ -3,7 +3,8 @@ namespace Platform.Audio;
 /// <summary>
 /// Synthesises mono clips at <see cref="SampleRate"/> so that no sound file is needed: short effects (clicks, pops,
 /// chimes, whooshes, alerts) and seamless music loops. The same arguments always give the same samples.
-/// Effects peak at 0.7, music at 0.45; every clip starts and ends at silence.
+/// Effects peak at 0.7, music at 0.45; every clip starts and ends at silence. Effects are made at once, so playing
+/// one never makes it mid-frame; music loops, long to make and often never played, when their samples are first read.
 /// </summary>
 public static class AudioClipGenerator
 {
@@ -120,23 +121,29 @@ public static class AudioClipGenerator
 
         double barSeconds = BeatsPerBar * 60.0 / beatsPerMinute;
         int BarStart(int bar) => (int)Math.Round(bar * barSeconds * SampleRate);
-        var samples = new float[BarStart(bars.Length)];
-        for (int b = 0; b < bars.Length; b++)
+        // Made later, from the notes as they are now.
+        var chords = bars.Select(chord => chord.ToArray()).ToArray();
+        return AudioClip.Deferred(name, BarStart(chords.Length), SampleRate, () =>
         {
-            var chord = bars[b];
-            int start = BarStart(b);
-            int length = BarStart(b + 1) - start;
-            foreach (int note in chord) AddTone(samples, start, length, Frequency(note), 0.18f, Warm, float.PositiveInfinity, 0.1f, 0.3f);
+            var samples = new float[BarStart(chords.Length)];
+            for (int b = 0; b < chords.Length; b++)
+            {
+                var chord = chords[b];
+                int start = BarStart(b);
+                int length = BarStart(b + 1) - start;
+                foreach (int note in chord) AddTone(samples, start, length, Frequency(note), 0.18f, Warm, float.PositiveInfinity, 0.1f, 0.3f);
 
-            int beat = length / BeatsPerBar;
-            float bass = Frequency(chord.Min() - 12);
-            for (int i = 0; i < BeatsPerBar; i++) AddTone(samples, start + i * beat, beat, bass, 0.35f, Warm, (float)(0.35 * barSeconds / BeatsPerBar));
+                int beat = length / BeatsPerBar;
+                float bass = Frequency(chord.Min() - 12);
+                for (int i = 0; i < BeatsPerBar; i++) AddTone(samples, start + i * beat, beat, bass, 0.35f, Warm, (float)(0.35 * barSeconds / BeatsPerBar));
 
-            int step = length / ArpeggioStepsPerBar;
-            for (int i = 0; i < ArpeggioStepsPerBar; i++)
-                AddTone(samples, start + i * step, step, Frequency(chord[i % chord.Length] + 12), 0.12f, Sine, 0.12f);
-        }
-        return Finish(name, samples, MusicPeak);
+                int step = length / ArpeggioStepsPerBar;
+                for (int i = 0; i < ArpeggioStepsPerBar; i++)
+                    AddTone(samples, start + i * step, step, Frequency(chord[i % chord.Length] + 12), 0.12f, Sine, 0.12f);
+            }
+            Shape(samples, MusicPeak);
+            return samples;
+        });
     }
 
     private static float Frequency(int midiNote) => 440f * MathF.Pow(2f, (midiNote - 69) / 12f);
@@ -182,8 +189,14 @@ public static class AudioClipGenerator
             throw new ArgumentOutOfRangeException(nameof(frequency), frequency, $"A frequency must be above 0 and below {SampleRate / 2} Hz.");
     }
 
-    /// <summary>Short edge ramps against clicks, then scaling to the peak.</summary>
     private static AudioClip Finish(string name, float[] samples, float peak)
+    {
+        Shape(samples, peak);
+        return AudioClip.Adopt(name, samples, 1, SampleRate);
+    }
+
+    /// <summary>Short edge ramps against clicks, then scaling to the peak.</summary>
+    private static void Shape(float[] samples, float peak)
     {
         int edge = Math.Min(samples.Length / 2, (int)(EdgeSeconds * SampleRate));
         for (int i = 0; i < edge; i++)
@@ -196,7 +209,6 @@ public static class AudioClipGenerator
         foreach (float s in samples) max = Math.Max(max, Math.Abs(s));
         if (max > 0f)
             for (int i = 0; i < samples.Length; i++) samples[i] *= peak / max;
-        return AudioClip.Adopt(name, samples, 1, SampleRate);
     }
 
     /// <summary>Seeded xorshift noise in [-1, 1], so generated clips never change between runs.</summary>

@@ -42,6 +42,35 @@ public class AudioClipGeneratorTests
         Assert.True(Math.Abs(s[0] - s[^1]) <= largestStep, $"the loop jumps by {Math.Abs(s[0] - s[^1])} at its seam, more than any step inside it ({largestStep})");
     }
 
+    [Fact]
+    public void AClipFirstReadOnManyThreadsAtOnceGivesEachTheSameSamples()
+    {
+        var expected = AudioClipGenerator.MusicLoop("bed", 120f, [57, 60, 64]).Samples.ToArray();
+        var clip = AudioClipGenerator.MusicLoop("bed", 120f, [57, 60, 64]);
+        var read = new float[8][];
+        using var start = new Barrier(read.Length);
+
+        var threads = Enumerable.Range(0, read.Length).Select(i => new Thread(() =>
+        {
+            start.SignalAndWait();
+            read[i] = clip.Samples.ToArray();
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+
+        Assert.All(read, samples => Assert.Equal(expected, samples));
+    }
+
+    [Fact]
+    public void AMusicLoopPlaysTheNotesItWasGivenEvenWhenTheCallersArraysChangeAfter()
+    {
+        int[] chord = [57, 60, 64];
+        var clip = AudioClipGenerator.MusicLoop("bed", 120f, chord);
+        chord[0] = 40;
+
+        Assert.Equal(AudioClipGenerator.MusicLoop("bed", 120f, [57, 60, 64]).Samples.ToArray(), clip.Samples.ToArray());
+    }
+
     [Theory]
     [InlineData(0f, 0.1f)]
     [InlineData(30000f, 0.1f)]
