@@ -128,7 +128,8 @@ internal sealed class AgentSeparation
 
     /// <summary>
     /// A counting sort of the agents by bucket, each bucket in descending index order: the pair search then reads
-    /// its neighbours side by side, in the order it always took them, and stops at the first it has already paired.
+    /// a bucket side by side, in the order the pushes have always been added up in, and stops where the lower
+    /// indices begin, whose pairs were taken earlier.
     /// </summary>
     private void SortIntoBuckets(int count, float cellSize, int mask)
     {
