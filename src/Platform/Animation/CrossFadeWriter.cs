@@ -10,17 +10,22 @@ namespace Platform.Animation;
 internal sealed class CrossFadeWriter
 {
     // Per incoming property, the fading property it continues, or -1.
-    private int[] _partners = [];
+    private readonly int[] _partners;
     // Per fading property, whether an incoming one continues it.
-    private bool[] _continued = [];
-    private Vector4[] _under = [];
+    private readonly bool[] _continued;
+    private readonly Vector4[] _under;
+
+    /// <param name="properties">The most properties a clip of the layer drives: made once, the first fade of an animator allocates nothing.</param>
+    public CrossFadeWriter(int properties)
+    {
+        _partners = new int[properties];
+        _continued = new bool[properties];
+        _under = new Vector4[properties];
+    }
 
     /// <summary>Pairs the properties of the two clips; called when a fade begins.</summary>
     public void Pair(BoundProperty[] under, BoundProperty[] over)
     {
-        Reserve(ref _partners, over.Length);
-        Reserve(ref _continued, under.Length);
-        Reserve(ref _under, under.Length);
         Array.Clear(_continued, 0, under.Length);
         for (int j = 0; j < over.Length; j++)
         {
@@ -50,10 +55,5 @@ internal sealed class CrossFadeWriter
             if (partner < 0) over[j].Apply(overSeconds, overFraction, weight);
             else over[j].Apply(_under[partner], over[j].Sample(overSeconds, overFraction), weight);
         }
-    }
-
-    private static void Reserve<T>(ref T[] buffer, int length)
-    {
-        if (buffer.Length < length) buffer = new T[length];
     }
 }

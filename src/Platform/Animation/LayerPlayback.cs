@@ -7,7 +7,7 @@ namespace Platform.Animation;
 internal sealed class LayerPlayback
 {
     private readonly AnimatorLayer _layer;
-    private readonly CrossFadeWriter _fade = new();
+    private readonly CrossFadeWriter _fade;
     private AnimatorState? _current;
     private BoundProperty[] _currentTargets = [];
     private float _time;
@@ -21,7 +21,13 @@ internal sealed class LayerPlayback
     private float _requestedFade;
     private bool _restart = true;
 
-    public LayerPlayback(AnimatorLayer layer) => _layer = layer;
+    public LayerPlayback(AnimatorLayer layer)
+    {
+        _layer = layer;
+        int properties = 0;
+        foreach (var state in layer.States) properties = Math.Max(properties, state.Clip?.Bindings.Length ?? 0);
+        _fade = new CrossFadeWriter(properties);
+    }
 
     public AnimatorLayer Layer => _layer;
 

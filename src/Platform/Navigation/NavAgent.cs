@@ -150,9 +150,11 @@ public sealed class NavAgent : Component
         var position = Working;
         int cell = grid.CellOf(position);
         if (cell >= 0 && grid.IsWalkable(cell)) position.Y = grid.HeightOf(cell);
+        // Turning first reads the facing while the placement worked out for this step still holds; after a move it
+        // would be worked out again.
+        if (Heading != Vector2.Zero) TurnToward(Heading, AngularSpeed * Rotations.Deg2Rad * dt);
         if (position != _start) Transform.Position = position;
         Velocity = dt > 0f ? (position - _start) / dt : Vector3.Zero;
-        if (Heading != Vector2.Zero) TurnToward(Heading, AngularSpeed * Rotations.Deg2Rad * dt);
     }
 
     private void TurnToward(Vector2 heading, float maxTurn)

@@ -374,13 +374,13 @@ public class AnimatorTests : IDisposable
             animators.Add(animator);
         }
         Step(5);
-        foreach (var a in animators) a.CrossFade("Walk", 20f);   // still fading while measured
-        Step(5);
 
+        // The first cross-fade of each animator is measured too: a big crowd is still making its first ones long after it started.
         long before = GC.GetAllocatedBytesForCurrentThread();
-        Step(50);
+        foreach (var a in animators) a.CrossFade("Walk", 20f);   // still fading while measured
+        Step(55);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(allocated == 0, $"50 frames with animators playing allocated {allocated} bytes");
+        Assert.True(allocated == 0, $"55 frames with animators playing and fading allocated {allocated} bytes");
     }
 
     [Fact]

@@ -12,8 +12,10 @@ internal sealed class AgentSeparation
     // Spreads agents that stand on exactly the same point in different directions.
     private const float GoldenAngle = 2.39996323f;
 
-    private int[] _buckets = [];
-    private int[] _chain = [];
+    // The agents sorted by bucket: bucket b holds _sorted[_starts[b] .. _starts[b + 1]), in descending index order.
+    private int[] _starts = [];
+    private int[] _sorted = [];
+    private int[] _bucketOf = [];
     private int[] _seen = [];
     private Vector2[] _push = [];
     private Disc[] _discs = [];
@@ -40,17 +42,9 @@ internal sealed class AgentSeparation
         }
         if (largest <= 0f) return;
         float cellSize = 2f * largest;
-        int mask = _buckets.Length - 1;
-
-        Array.Fill(_buckets, -1);
-        for (int i = 0; i < count; i++)
-        {
-            var p = _discs[i].Position;
-            int bucket = Bucket((int)MathF.Floor(p.X / cellSize), (int)MathF.Floor(p.Y / cellSize), mask);
-            _chain[i] = _buckets[bucket];
-            _buckets[bucket] = i;
-            _push[i] = Vector2.Zero;
-        }
+        int buckets = _starts.Length - 1;
+        int mask = buckets - 1;
+        SortIntoBuckets(count, cellSize, mask);
 
         for (int i = 0; i < count; i++)
         {
@@ -62,9 +56,13 @@ internal sealed class AgentSeparation
             {
                 for (int dx = -1; dx <= 1; dx++)
                 {
-                    for (int j = _buckets[Bucket(cx + dx, cz + dz, mask)]; j >= 0; j = _chain[j])
+                    int bucket = Bucket(cx + dx, cz + dz, mask);
+                    // Each pair is taken once, by its lower index: past the first index at or below i, the bucket has no more.
+                    for (int k = _starts[bucket], end = _starts[bucket + 1]; k < end; k++)
                     {
-                        if (j <= i || _seen[j] == stamp) continue;
+                        int j = _sorted[k];
+                        if (j <= i) break;
+                        if (_seen[j] == stamp) continue;
                         _seen[j] = stamp;
                         Separate(i, j);
                     }
@@ -113,18 +111,40 @@ internal sealed class AgentSeparation
 
     private void Prepare(int count)
     {
-        if (_chain.Length < count)
+        if (_sorted.Length < count)
         {
-            int size = Math.Max(64, _chain.Length * 2);
+            int size = Math.Max(64, _sorted.Length * 2);
             while (size < count) size *= 2;
-            _chain = new int[size];
+            _sorted = new int[size];
+            _bucketOf = new int[size];
             _seen = new int[size];
             _push = new Vector2[size];
             _discs = new Disc[size];
-            // Twice as many buckets as agents keeps the chains short.
-            _buckets = new int[size * 2];
+            // Twice as many buckets as agents keeps the buckets short.
+            _starts = new int[size * 2 + 1];
             _stamp = 0;
         }
+    }
+
+    /// <summary>
+    /// A counting sort of the agents by bucket, each bucket in descending index order: the pair search then reads
+    /// a bucket side by side, in the order the pushes have always been added up in, and stops where the lower
+    /// indices begin, whose pairs were taken earlier.
+    /// </summary>
+    private void SortIntoBuckets(int count, float cellSize, int mask)
+    {
+        Array.Clear(_starts);
+        for (int i = 0; i < count; i++)
+        {
+            var p = _discs[i].Position;
+            int bucket = Bucket((int)MathF.Floor(p.X / cellSize), (int)MathF.Floor(p.Y / cellSize), mask);
+            _bucketOf[i] = bucket;
+            _starts[bucket]++;
+            _push[i] = Vector2.Zero;
+        }
+        // Each start becomes its bucket's end, then steps back over the bucket as its agents are placed.
+        for (int b = 1; b < _starts.Length; b++) _starts[b] += _starts[b - 1];
+        for (int i = 0; i < count; i++) _sorted[--_starts[_bucketOf[i]]] = i;
     }
 
     private int NextStamp()
