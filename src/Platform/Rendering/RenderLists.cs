@@ -61,6 +61,8 @@ public sealed class RenderLists
     internal void Remove(Light l) => _lights.Remove(l);
     internal void Add(MeshRenderer r)
     {
+        // Headless, nothing reads the list: close the holes here too, before they outnumber the renderers.
+        if (_removedMeshRenderers * 2 > _meshRenderers.Count) CompactMeshRenderers();
         r.RenderSlot = _meshRenderers.Count;
         _meshRenderers.Add(r);
     }

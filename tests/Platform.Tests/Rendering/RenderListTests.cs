@@ -28,4 +28,25 @@ public class RenderListTests : IDisposable
         renderers[3].Enabled = true;
         Assert.Equal("r2 r1 r0 r3", Order());
     }
+
+    [Fact]
+    public void ShowingAndHidingWithNoOneReadingTheListStopsAllocating()
+    {
+        var renderers = Enumerable.Range(0, 50).Select(i => new Entity($"r{i}").AddComponent<MeshRenderer>()).ToArray();
+        void Toggle(int times)
+        {
+            for (int i = 0; i < times; i++)
+            {
+                var r = renderers[i % renderers.Length];
+                r.Enabled = false;
+                r.Enabled = true;
+            }
+        }
+
+        Toggle(1_000);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Toggle(100_000);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(50, _world.World.Rendering.MeshRenderers.Count);
+    }
 }
