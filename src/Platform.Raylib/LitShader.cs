@@ -14,24 +14,33 @@ internal sealed unsafe class LitShader : IDisposable
 {
     public const int MaxPointLights = 4;
 
+    /// <summary>Instances one draw can take: their matrices and surfaces fit the vertex uniforms OpenGL 3.3 promises.</summary>
+    public const int MaxInstances = 16;
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 matrices[3]; // model-view-projection, model, normal
+        uniform mat4 matrices[48]; // per instance: model-view-projection, model, normal
+        uniform vec4 surfaces[32]; // per instance: albedo; emission and, in w, 1 to flip v
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        flat out vec4 fragAlbedo;
+        flat out vec4 fragEmission;
         void main()
         {
-            fragPosition = vec3(matrices[1] * vec4(vertexPosition, 1.0));
+            int m = gl_InstanceID * 3;
+            fragPosition = vec3(matrices[m + 1] * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
-            fragNormal = vec3(matrices[2] * vec4(vertexNormal, 0.0));
+            fragNormal = vec3(matrices[m + 2] * vec4(vertexNormal, 0.0));
             fragColor = vertexColor;
-            gl_Position = matrices[0] * vec4(vertexPosition, 1.0);
+            fragAlbedo = surfaces[gl_InstanceID * 2];
+            fragEmission = surfaces[gl_InstanceID * 2 + 1];
+            gl_Position = matrices[m] * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -41,8 +50,9 @@ internal sealed unsafe class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        flat in vec4 fragAlbedo;
+        flat in vec4 fragEmission;
         uniform sampler2D texture0;
-        uniform vec4 surface[2]; // albedo; emission and, in w, 1 to flip v
         uniform vec3 viewPosition;
         uniform vec3 ambient;
         uniform vec3 sunDirection;
@@ -56,9 +66,9 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec2 uv = vec2(fragTexCoord.x, mix(fragTexCoord.y, 1.0 - fragTexCoord.y, surface[1].w));
+            vec2 uv = vec2(fragTexCoord.x, mix(fragTexCoord.y, 1.0 - fragTexCoord.y, fragEmission.w));
             vec4 texel = texture(texture0, uv);
-            vec4 base = surface[0] * texel * fragColor;
+            vec4 base = fragAlbedo * texel * fragColor;
             vec3 n = normalize(fragNormal);
             vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
             for (int i = 0; i < pointCount; i++)
@@ -69,7 +79,7 @@ internal sealed unsafe class LitShader : IDisposable
                 float reach = 1.0 - dist / pointRange[i];
                 light += pointColor[i] * reach * reach * max(dot(n, toLight / max(dist, 0.0001)), 0.0);
             }
-            vec3 color = base.rgb * light + surface[1].rgb * texel.rgb;
+            vec3 color = base.rgb * light + fragEmission.rgb * texel.rgb;
             float haze = fog.z * clamp((length(viewPosition - fragPosition) - fog.x) / max(fog.y - fog.x, 0.0001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, haze), base.a);
         }
@@ -78,10 +88,10 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Vector3[] _pointPositions = new Vector3[MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[MaxPointLights];
     private readonly float[] _pointRanges = new float[MaxPointLights];
-    // What changes with every draw goes in two uploads: the matrices, and the surface.
-    private readonly Matrix4x4[] _matrices = new Matrix4x4[3];
-    private readonly Vector4[] _surface = new Vector4[2];
-    private readonly int _matricesLocation, _surfaceLocation, _vertexColorLocation, _viewPositionLocation;
+    // What differs between instances goes in two uploads a draw: the matrices, and the surfaces.
+    private readonly Matrix4x4[] _matrices = new Matrix4x4[3 * MaxInstances];
+    private readonly Vector4[] _surfaces = new Vector4[2 * MaxInstances];
+    private readonly int _matricesLocation, _surfacesLocation, _vertexColorLocation, _viewPositionLocation;
     private readonly int _ambientLocation, _sunDirectionLocation, _sunColorLocation, _fogColorLocation, _fogLocation;
     private readonly int _pointCountLocation, _pointPositionLocation, _pointColorLocation, _pointRangeLocation;
     private Shader _shader;
@@ -97,7 +107,7 @@ internal sealed unsafe class LitShader : IDisposable
         if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The lit shader did not compile; OpenGL 3.3 is needed.");
         _matricesLocation = Location("matrices");
-        _surfaceLocation = Location("surface");
+        _surfacesLocation = Location("surfaces");
         _viewPositionLocation = Location("viewPosition");
         _ambientLocation = Location("ambient");
         _sunDirectionLocation = Location("sunDirection");
@@ -110,6 +120,9 @@ internal sealed unsafe class LitShader : IDisposable
         _fogLocation = Location("fog");
         _vertexColorLocation = _shader.Locs[(int)ShaderLocationIndex.VertexColor];
     }
+
+    /// <summary>The projection times view matrix of the view begun last (raylib's convention).</summary>
+    public Matrix4x4 ViewProjection => _viewProjection;
 
     /// <summary>
     /// Takes the frame's lights: the first directional light is the sun, the first ambient light replaces the
@@ -185,24 +198,33 @@ internal sealed unsafe class LitShader : IDisposable
         _boundTexture = 0;
     }
 
-    /// <summary>Draws a mesh with a model matrix in raylib's convention (see <see cref="GlSpace.Model"/>).</summary>
-    public void Draw(in RlMesh mesh, in Matrix4x4 model, Platform.Rendering.Material surface, Texture2D texture, bool flipV)
+    /// <summary>
+    /// Sets instance <paramref name="index"/> of the next <see cref="Draw"/>: a model matrix in raylib's convention
+    /// (see <see cref="GlSpace.Model"/>) and the material's surface.
+    /// </summary>
+    public void SetInstance(int index, in Matrix4x4 model, in SurfaceValues surface)
     {
-        _matrices[0] = _viewProjection * model;
-        _matrices[1] = model;
-        _matrices[2] = Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
-        _surface[0] = surface.Color.ToVector4();
-        _surface[1] = new Vector4(Rgb(surface.Emission), flipV ? 1f : 0f);
-        fixed (Matrix4x4* matrices = _matrices) Rlgl.SetUniformMatrices(_matricesLocation, matrices, _matrices.Length);
-        fixed (Vector4* values = _surface) Set(_surfaceLocation, values, ShaderUniformDataType.Vec4, _surface.Length);
+        int m = index * 3;
+        _matrices[m] = _viewProjection * model;
+        _matrices[m + 1] = model;
+        _matrices[m + 2] = Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
+        _surfaces[index * 2] = surface.Albedo;
+        _surfaces[index * 2 + 1] = surface.Emission;
+    }
+
+    /// <summary>Draws the first <paramref name="instances"/> instances set by <see cref="SetInstance"/>, in order.</summary>
+    public void Draw(in RlMesh mesh, int instances, Texture2D texture)
+    {
+        fixed (Matrix4x4* matrices = _matrices) Rlgl.SetUniformMatrices(_matricesLocation, matrices, 3 * instances);
+        fixed (Vector4* values = _surfaces) Set(_surfacesLocation, values, ShaderUniformDataType.Vec4, 2 * instances);
         if (texture.Id != _boundTexture)
         {
             Rlgl.EnableTexture(texture.Id);
             _boundTexture = texture.Id;
         }
         if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
-        if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
-        else Rlgl.DrawVertexArray(0, mesh.VertexCount);
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, instances);
+        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, instances);
     }
 
     /// <summary>Unbinds what <see cref="Begin"/> and <see cref="Draw"/> bound, for raylib's own drawing.</summary>
