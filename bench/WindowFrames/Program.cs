@@ -4,7 +4,8 @@ using Platform.Raylib;
 using Surveillance.Content;
 
 // Windowed frames of a scene, uncapped, in alternating blocks with culling and instancing each on and off; prints
-// the median frame time of each of the four. Usage: WindowFrames [game|city] [rounds] [frames per block]
+// the median frame time of each of the four, and the median processor time a frame over all threads (llvmpipe's
+// included), which a busy machine disturbs less. Usage: WindowFrames [game|city] [rounds] [frames per block]
 string sceneName = args.Length > 0 ? args[0] : GameScene.Name;
 int rounds = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3;
 int framesPerBlock = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 120;
@@ -26,6 +27,8 @@ world.Application.TargetFrameRate = 10_000;
 host.Run(framesPerBlock);
 // Indexed by culling * 2 + instancing.
 var times = new[] { new List<double>(), new List<double>(), new List<double>(), new List<double>() };
+var processorTimes = new[] { new List<double>(), new List<double>(), new List<double>(), new List<double>() };
+using var process = System.Diagnostics.Process.GetCurrentProcess();
 for (int round = 0; round < rounds; round++)
 {
     for (int k = 0; k < times.Length; k++)
@@ -34,15 +37,19 @@ for (int round = 0; round < rounds; round++)
         int setting = (k + round) % times.Length;
         host.Renderer.Culling = setting >= 2;
         host.Renderer.Instancing = setting % 2 == 1;
+        process.Refresh();
+        var processorBefore = process.TotalProcessorTime;
         var stats = host.Run(framesPerBlock);
+        process.Refresh();
         times[setting].Add(stats.Seconds * 1000.0 / stats.Frames);
+        processorTimes[setting].Add((process.TotalProcessorTime - processorBefore).TotalMilliseconds / stats.Frames);
     }
 }
 Console.WriteLine($"{sceneName}, median ms a frame (fps) over {rounds} blocks of {framesPerBlock} frames:");
 for (int setting = times.Length - 1; setting >= 0; setting--)
 {
     double ms = Median(times[setting]);
-    Console.WriteLine($"  culling {(setting >= 2 ? "on " : "off")}, instancing {(setting % 2 == 1 ? "on " : "off")}: {ms:F2} ms ({1000 / ms:F1} fps)");
+    Console.WriteLine($"  culling {(setting >= 2 ? "on " : "off")}, instancing {(setting % 2 == 1 ? "on " : "off")}: {ms:F2} ms ({1000 / ms:F1} fps), processor {Median(processorTimes[setting]):F2} ms");
 }
 return 0;
 

@@ -28,8 +28,9 @@ internal sealed class DrawBatches
     /// <param name="surface">The material's values for the shader.</param>
     /// <param name="texture">The texture the material samples.</param>
     /// <param name="insideOut">The model matrix turns space inside out, so front faces wind the other way.</param>
+    /// <param name="lights">The point lights that may reach the draw (see <see cref="LitShader.LightsReaching"/>).</param>
     /// <param name="pixels">The pixels the draw can touch; only read with <see cref="Instancing"/> on.</param>
-    public void Add(in RlMesh mesh, in Matrix4x4 model, in SurfaceValues surface, Texture2D texture, bool insideOut, in ScreenRect pixels)
+    public void Add(in RlMesh mesh, in Matrix4x4 model, in SurfaceValues surface, Texture2D texture, bool insideOut, int lights, in ScreenRect pixels)
     {
         if (_itemCount == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         int index = _itemCount++;
@@ -39,7 +40,7 @@ internal sealed class DrawBatches
         {
             if (_batchCount == _batches.Length) Array.Resize(ref _batches, _batches.Length * 2);
             b = _batchCount++;
-            _batches[b] = new Batch(mesh, texture, insideOut, pixels, index);
+            _batches[b] = new Batch(mesh, texture, insideOut, lights, pixels, index);
         }
         else
         {
@@ -48,6 +49,8 @@ internal sealed class DrawBatches
             batch.Last = index;
             batch.Count++;
             batch.Pixels = batch.Pixels.Union(pixels);
+            // A light that reaches none of a batch's pixels adds nothing to them either.
+            batch.Lights |= lights;
         }
     }
 
@@ -61,6 +64,7 @@ internal sealed class DrawBatches
             for (int i = batch.First; i >= 0; i = _items[i].Next)
                 shader.SetInstance(instance++, _items[i].Model, _items[i].Surface);
             if (batch.InsideOut) Rlgl.SetCullFace(CullFront);
+            shader.UseLights(batch.Lights);
             shader.Draw(batch.Mesh, batch.Count, batch.Texture);
             if (batch.InsideOut) Rlgl.SetCullFace(CullBack);
         }
@@ -97,11 +101,12 @@ internal sealed class DrawBatches
         public int Next = -1;
     }
 
-    private struct Batch(RlMesh mesh, Texture2D texture, bool insideOut, ScreenRect pixels, int first)
+    private struct Batch(RlMesh mesh, Texture2D texture, bool insideOut, int lights, ScreenRect pixels, int first)
     {
         public readonly RlMesh Mesh = mesh;
         public readonly Texture2D Texture = texture;
         public readonly bool InsideOut = insideOut;
+        public int Lights = lights;
         public ScreenRect Pixels = pixels;
         public readonly int First = first;
         public int Last = first;

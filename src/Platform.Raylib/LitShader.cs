@@ -85,9 +85,15 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    // The frame's point lights, and the ones the shader has now: those that reach what it draws, in the same order.
     private readonly Vector3[] _pointPositions = new Vector3[MaxPointLights];
+    private readonly Vector3[] _pointCentres = new Vector3[MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[MaxPointLights];
     private readonly float[] _pointRanges = new float[MaxPointLights];
+    private readonly Vector3[] _usedPositions = new Vector3[MaxPointLights];
+    private readonly Vector3[] _usedColors = new Vector3[MaxPointLights];
+    private readonly float[] _usedRanges = new float[MaxPointLights];
+    private int _usedLights;
     // What differs between instances goes in two uploads a draw: the matrices, and the surfaces.
     private readonly Matrix4x4[] _matrices = new Matrix4x4[3 * MaxInstances];
     private readonly Vector4[] _surfaces = new Vector4[2 * MaxInstances];
@@ -153,7 +159,8 @@ internal sealed unsafe class LitShader : IDisposable
                     _ambient = color;
                     break;
                 case LightType.Point when _points < MaxPointLights:
-                    _pointPositions[_points] = GlSpace.Mirror(light.Transform.Position);
+                    _pointCentres[_points] = light.Transform.Position;
+                    _pointPositions[_points] = GlSpace.Mirror(_pointCentres[_points]);
                     _pointColors[_points] = color;
                     _pointRanges[_points] = MathF.Max(light.Range, 0.0001f);
                     _points++;
@@ -182,20 +189,57 @@ internal sealed unsafe class LitShader : IDisposable
             Set(_fogColorLocation, f, ShaderUniformDataType.Vec3);
             Set(_fogLocation, s, ShaderUniformDataType.Vec3);
         }
-        int points = _points;
-        Set(_pointCountLocation, &points, ShaderUniformDataType.Int);
-        fixed (Vector3* positions = _pointPositions, colors = _pointColors)
-        fixed (float* ranges = _pointRanges)
-        {
-            Set(_pointPositionLocation, positions, ShaderUniformDataType.Vec3, MaxPointLights);
-            Set(_pointColorLocation, colors, ShaderUniformDataType.Vec3, MaxPointLights);
-            Set(_pointRangeLocation, ranges, ShaderUniformDataType.Float, MaxPointLights);
-        }
+        _usedLights = -1;
         // Meshes without vertex colours read this constant instead.
         var white = Vector4.One;
         if (_vertexColorLocation >= 0) Rlgl.SetVertexAttributeDefault(_vertexColorLocation, &white, (int)ShaderAttributeDataType.Vec4, 4);
         Rlgl.ActiveTextureSlot(0);
         _boundTexture = 0;
+    }
+
+    /// <summary>
+    /// The point lights (bit i for the frame's light i) whose range may reach into <paramref name="box"/> (our
+    /// world). Every pixel of a draw inside the box is out of reach of the others, which add nothing there.
+    /// </summary>
+    public int LightsReaching(in MeshBounds box)
+    {
+        int lights = 0;
+        for (int i = 0; i < _points; i++)
+        {
+            var outside = Vector3.Max(Vector3.Abs(_pointCentres[i] - box.Centre) - box.Extents, Vector3.Zero);
+            // Widened, so that rounding in where the GPU puts a pixel cannot carry it into reach.
+            float reach = _pointRanges[i] * 1.001f + 0.01f;
+            if (outside.LengthSquared() < reach * reach) lights |= 1 << i;
+        }
+        return lights;
+    }
+
+    /// <summary>
+    /// Gives the next draws the point lights in <paramref name="lights"/> (see <see cref="LightsReaching"/>) and no
+    /// others: the shader then loops over only those, in the frame's order, which leaves every pixel as with all.
+    /// </summary>
+    public void UseLights(int lights)
+    {
+        if (lights == _usedLights) return;
+        _usedLights = lights;
+        int count = 0;
+        for (int i = 0; i < _points; i++)
+        {
+            if ((lights & 1 << i) == 0) continue;
+            _usedPositions[count] = _pointPositions[i];
+            _usedColors[count] = _pointColors[i];
+            _usedRanges[count] = _pointRanges[i];
+            count++;
+        }
+        Set(_pointCountLocation, &count, ShaderUniformDataType.Int);
+        if (count == 0) return;
+        fixed (Vector3* positions = _usedPositions, colors = _usedColors)
+        fixed (float* ranges = _usedRanges)
+        {
+            Set(_pointPositionLocation, positions, ShaderUniformDataType.Vec3, count);
+            Set(_pointColorLocation, colors, ShaderUniformDataType.Vec3, count);
+            Set(_pointRangeLocation, ranges, ShaderUniformDataType.Float, count);
+        }
     }
 
     /// <summary>

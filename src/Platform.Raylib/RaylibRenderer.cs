@@ -215,7 +215,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var box = bounds.Transformed(model);
             if (Culling && !frustum.Sees(box)) continue;
             var pixels = Instancing ? ScreenRect.Of(box, _shader.ViewProjection, width, height) : ScreenRect.Everything;
-            _batches.Add(gpu, GlSpace.Model(model), SurfaceValues.Of(material, flipV), sampler, GlSpace.TurnsInsideOut(model), pixels);
+            _batches.Add(gpu, GlSpace.Model(model), SurfaceValues.Of(material, flipV), sampler, GlSpace.TurnsInsideOut(model),
+                _shader.LightsReaching(box), pixels);
         }
     }
 }
