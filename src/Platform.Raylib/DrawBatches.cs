@@ -64,8 +64,7 @@ internal sealed class DrawBatches
             for (int i = batch.First; i >= 0; i = _items[i].Next)
                 shader.SetInstance(instance++, _items[i].Model, _items[i].Surface);
             if (batch.InsideOut) Rlgl.SetCullFace(CullFront);
-            shader.UseLights(batch.Lights);
-            shader.Draw(batch.Mesh, batch.Count, batch.Texture);
+            shader.Draw(batch.Mesh, batch.Count, batch.Texture, batch.Lights);
             if (batch.InsideOut) Rlgl.SetCullFace(CullBack);
         }
         _itemCount = 0;

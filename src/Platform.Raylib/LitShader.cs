@@ -44,8 +44,9 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    // Compiled in variants: without TEXTURED for untextured surfaces, whose white texel is exactly 1, and without
+    // POINT_LIGHTS for draws no point light reaches; the left-out terms change nothing in those pixels.
     private const string FragmentSource = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -66,11 +67,16 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec2 uv = vec2(fragTexCoord.x, mix(fragTexCoord.y, 1.0 - fragTexCoord.y, fragEmission.w));
             vec4 texel = texture(texture0, uv);
+        #else
+            vec4 texel = vec4(1.0);
+        #endif
             vec4 base = fragAlbedo * texel * fragColor;
             vec3 n = normalize(fragNormal);
             vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
+        #ifdef POINT_LIGHTS
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 toLight = pointPosition[i] - fragPosition;
@@ -79,13 +85,14 @@ internal sealed unsafe class LitShader : IDisposable
                 float reach = 1.0 - dist / pointRange[i];
                 light += pointColor[i] * reach * reach * max(dot(n, toLight / max(dist, 0.0001)), 0.0);
             }
+        #endif
             vec3 color = base.rgb * light + fragEmission.rgb * texel.rgb;
             float haze = fog.z * clamp((length(viewPosition - fragPosition) - fog.x) / max(fog.y - fog.x, 0.0001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, haze), base.a);
         }
         """;
 
-    // The frame's point lights, and the ones the shader has now: those that reach what it draws, in the same order.
+    // The frame's point lights; a draw gets those that reach it, in the same order.
     private readonly Vector3[] _pointPositions = new Vector3[MaxPointLights];
     private readonly Vector3[] _pointCentres = new Vector3[MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[MaxPointLights];
@@ -93,15 +100,16 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Vector3[] _usedPositions = new Vector3[MaxPointLights];
     private readonly Vector3[] _usedColors = new Vector3[MaxPointLights];
     private readonly float[] _usedRanges = new float[MaxPointLights];
-    private int _usedLights;
     // What differs between instances goes in two uploads a draw: the matrices, and the surfaces.
     private readonly Matrix4x4[] _matrices = new Matrix4x4[3 * MaxInstances];
     private readonly Vector4[] _surfaces = new Vector4[2 * MaxInstances];
-    private readonly int _matricesLocation, _surfacesLocation, _vertexColorLocation, _viewPositionLocation;
-    private readonly int _ambientLocation, _sunDirectionLocation, _sunColorLocation, _fogColorLocation, _fogLocation;
-    private readonly int _pointCountLocation, _pointPositionLocation, _pointColorLocation, _pointRangeLocation;
-    private Shader _shader;
+    // Indexed by 1 when textured plus 2 when lit by point lights.
+    private readonly LitProgram[] _programs = new LitProgram[4];
+    private readonly uint _white = Rlgl.GetTextureIdDefault();
+    private LitProgram? _current;
     private Matrix4x4 _viewProjection;
+    private Vector3 _viewPosition;
+    private int _view;
     private uint _boundTexture;
     private Vector3 _ambient, _sunDirection, _sunColor, _fogColor, _fog;
     private int _points;
@@ -109,22 +117,19 @@ internal sealed unsafe class LitShader : IDisposable
     /// <exception cref="InvalidOperationException">The GPU refused the shader.</exception>
     public LitShader()
     {
-        _shader = Rl.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("The lit shader did not compile; OpenGL 3.3 is needed.");
-        _matricesLocation = Location("matrices");
-        _surfacesLocation = Location("surfaces");
-        _viewPositionLocation = Location("viewPosition");
-        _ambientLocation = Location("ambient");
-        _sunDirectionLocation = Location("sunDirection");
-        _sunColorLocation = Location("sunColor");
-        _pointCountLocation = Location("pointCount");
-        _pointPositionLocation = Location("pointPosition");
-        _pointColorLocation = Location("pointColor");
-        _pointRangeLocation = Location("pointRange");
-        _fogColorLocation = Location("fogColor");
-        _fogLocation = Location("fog");
-        _vertexColorLocation = _shader.Locs[(int)ShaderLocationIndex.VertexColor];
+        try
+        {
+            for (int i = 0; i < _programs.Length; i++)
+            {
+                string defines = ((i & 1) != 0 ? "#define TEXTURED\n" : "") + ((i & 2) != 0 ? "#define POINT_LIGHTS\n" : "");
+                _programs[i] = new LitProgram(VertexSource, "#version 330\n" + defines + FragmentSource);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            Dispose();
+            throw;
+        }
     }
 
     /// <summary>The projection times view matrix of the view begun last (raylib's convention).</summary>
@@ -172,27 +177,19 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>
-    /// Starts drawing a view whose matrices are set in rlgl: binds the shader once for all the view's meshes and
-    /// gives it the lights and the camera position (our world) for the fog.
+    /// Starts drawing a view whose matrices are set in rlgl, with the lights and the camera position (our world)
+    /// for the fog; each program takes them when it first draws in the view.
     /// </summary>
     public void Begin(Vector3 cameraPosition)
     {
         _viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
-        Rlgl.EnableShader(_shader.Id);
-        var view = GlSpace.Mirror(cameraPosition);
-        Set(_viewPositionLocation, &view, ShaderUniformDataType.Vec3);
-        fixed (Vector3* a = &_ambient, d = &_sunDirection, c = &_sunColor, f = &_fogColor, s = &_fog)
-        {
-            Set(_ambientLocation, a, ShaderUniformDataType.Vec3);
-            Set(_sunDirectionLocation, d, ShaderUniformDataType.Vec3);
-            Set(_sunColorLocation, c, ShaderUniformDataType.Vec3);
-            Set(_fogColorLocation, f, ShaderUniformDataType.Vec3);
-            Set(_fogLocation, s, ShaderUniformDataType.Vec3);
-        }
-        _usedLights = -1;
-        // Meshes without vertex colours read this constant instead.
+        _viewPosition = GlSpace.Mirror(cameraPosition);
+        _view++;
+        _current = null;
+        // Meshes without vertex colours read this constant instead; raylib gives every program the same attribute slots.
         var white = Vector4.One;
-        if (_vertexColorLocation >= 0) Rlgl.SetVertexAttributeDefault(_vertexColorLocation, &white, (int)ShaderAttributeDataType.Vec4, 4);
+        int vertexColor = _programs[0].VertexColorLocation;
+        if (vertexColor >= 0) Rlgl.SetVertexAttributeDefault(vertexColor, &white, (int)ShaderAttributeDataType.Vec4, 4);
         Rlgl.ActiveTextureSlot(0);
         _boundTexture = 0;
     }
@@ -215,34 +212,6 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>
-    /// Gives the next draws the point lights in <paramref name="lights"/> (see <see cref="LightsReaching"/>) and no
-    /// others: the shader then loops over only those, in the frame's order, which leaves every pixel as with all.
-    /// </summary>
-    public void UseLights(int lights)
-    {
-        if (lights == _usedLights) return;
-        _usedLights = lights;
-        int count = 0;
-        for (int i = 0; i < _points; i++)
-        {
-            if ((lights & 1 << i) == 0) continue;
-            _usedPositions[count] = _pointPositions[i];
-            _usedColors[count] = _pointColors[i];
-            _usedRanges[count] = _pointRanges[i];
-            count++;
-        }
-        Set(_pointCountLocation, &count, ShaderUniformDataType.Int);
-        if (count == 0) return;
-        fixed (Vector3* positions = _usedPositions, colors = _usedColors)
-        fixed (float* ranges = _usedRanges)
-        {
-            Set(_pointPositionLocation, positions, ShaderUniformDataType.Vec3, count);
-            Set(_pointColorLocation, colors, ShaderUniformDataType.Vec3, count);
-            Set(_pointRangeLocation, ranges, ShaderUniformDataType.Float, count);
-        }
-    }
-
-    /// <summary>
     /// Sets instance <paramref name="index"/> of the next <see cref="Draw"/>: a model matrix in raylib's convention
     /// (see <see cref="GlSpace.Model"/>) and the material's surface.
     /// </summary>
@@ -256,12 +225,18 @@ internal sealed unsafe class LitShader : IDisposable
         _surfaces[index * 2 + 1] = surface.Emission;
     }
 
-    /// <summary>Draws the first <paramref name="instances"/> instances set by <see cref="SetInstance"/>, in order.</summary>
-    public void Draw(in RlMesh mesh, int instances, Texture2D texture)
+    /// <summary>
+    /// Draws the first <paramref name="instances"/> instances set by <see cref="SetInstance"/>, in order, lit by the
+    /// point lights in <paramref name="lights"/> (see <see cref="LightsReaching"/>).
+    /// </summary>
+    public void Draw(in RlMesh mesh, int instances, Texture2D texture, int lights)
     {
-        fixed (Matrix4x4* matrices = _matrices) Rlgl.SetUniformMatrices(_matricesLocation, matrices, 3 * instances);
-        fixed (Vector4* values = _surfaces) Set(_surfacesLocation, values, ShaderUniformDataType.Vec4, 2 * instances);
-        if (texture.Id != _boundTexture)
+        bool textured = texture.Id != _white;
+        var program = Use(_programs[(textured ? 1 : 0) | (lights != 0 ? 2 : 0)]);
+        if (lights != 0) program.SetLights(lights, this);
+        fixed (Matrix4x4* matrices = _matrices) Rlgl.SetUniformMatrices(program.MatricesLocation, matrices, 3 * instances);
+        fixed (Vector4* values = _surfaces) Set(program.SurfacesLocation, values, ShaderUniformDataType.Vec4, 2 * instances);
+        if (textured && texture.Id != _boundTexture)
         {
             Rlgl.EnableTexture(texture.Id);
             _boundTexture = texture.Id;
@@ -281,15 +256,118 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
-        if (_shader.Id == 0) return;
-        Rl.UnloadShader(_shader);
-        _shader = default;
+        foreach (var program in _programs) program?.Dispose();
     }
 
-    private int Location(string name) => Rl.GetShaderLocation(_shader, name);
+    /// <summary>Binds <paramref name="program"/>, giving it this view's uniforms when it has not drawn in it yet.</summary>
+    private LitProgram Use(LitProgram program)
+    {
+        if (program == _current) return program;
+        _current = program;
+        Rlgl.EnableShader(program.Id);
+        if (program.View == _view) return program;
+        program.View = _view;
+        program.Lights = 0;
+        fixed (Vector3* v = &_viewPosition, a = &_ambient, d = &_sunDirection, c = &_sunColor, f = &_fogColor, s = &_fog)
+        {
+            Set(program.ViewPositionLocation, v, ShaderUniformDataType.Vec3);
+            Set(program.AmbientLocation, a, ShaderUniformDataType.Vec3);
+            Set(program.SunDirectionLocation, d, ShaderUniformDataType.Vec3);
+            Set(program.SunColorLocation, c, ShaderUniformDataType.Vec3);
+            Set(program.FogColorLocation, f, ShaderUniformDataType.Vec3);
+            Set(program.FogLocation, s, ShaderUniformDataType.Vec3);
+        }
+        return program;
+    }
 
     private static void Set(int location, void* value, ShaderUniformDataType type, int count = 1) =>
         Rlgl.SetUniform(location, value, (int)type, count);
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+
+    /// <summary>One compiled variant of the shader, its uniform locations, and what of the view it has been given.</summary>
+    private sealed class LitProgram : IDisposable
+    {
+        private readonly int _pointCount, _pointPosition, _pointColor, _pointRange;
+        private Shader _shader;
+
+        public LitProgram(string vertexSource, string fragmentSource)
+        {
+            _shader = Rl.LoadShaderFromMemory(vertexSource, fragmentSource);
+            if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault())
+                throw new InvalidOperationException("The lit shader did not compile; OpenGL 3.3 is needed.");
+            MatricesLocation = Location("matrices");
+            SurfacesLocation = Location("surfaces");
+            VertexColorLocation = _shader.Locs[(int)ShaderLocationIndex.VertexColor];
+            ViewPositionLocation = Location("viewPosition");
+            AmbientLocation = Location("ambient");
+            SunDirectionLocation = Location("sunDirection");
+            SunColorLocation = Location("sunColor");
+            FogColorLocation = Location("fogColor");
+            FogLocation = Location("fog");
+            _pointCount = Location("pointCount");
+            _pointPosition = Location("pointPosition");
+            _pointColor = Location("pointColor");
+            _pointRange = Location("pointRange");
+        }
+
+        public uint Id => _shader.Id;
+
+        public int MatricesLocation { get; }
+
+        public int SurfacesLocation { get; }
+
+        public int VertexColorLocation { get; }
+
+        public int ViewPositionLocation { get; }
+
+        public int AmbientLocation { get; }
+
+        public int SunDirectionLocation { get; }
+
+        public int SunColorLocation { get; }
+
+        public int FogColorLocation { get; }
+
+        public int FogLocation { get; }
+
+        /// <summary>The view whose uniforms it has.</summary>
+        public int View { get; set; }
+
+        /// <summary>The point lights it has, as a set of the frame's; 0 for none yet.</summary>
+        public int Lights { get; set; }
+
+        private int Location(string name) => Rl.GetShaderLocation(_shader, name);
+
+        /// <summary>Gives it the lights in <paramref name="lights"/> of <paramref name="shader"/>'s frame, unless it has them.</summary>
+        public void SetLights(int lights, LitShader shader)
+        {
+            if (lights == Lights) return;
+            Lights = lights;
+            int count = 0;
+            for (int i = 0; i < shader._points; i++)
+            {
+                if ((lights & 1 << i) == 0) continue;
+                shader._usedPositions[count] = shader._pointPositions[i];
+                shader._usedColors[count] = shader._pointColors[i];
+                shader._usedRanges[count] = shader._pointRanges[i];
+                count++;
+            }
+            Set(_pointCount, &count, ShaderUniformDataType.Int);
+            fixed (Vector3* positions = shader._usedPositions, colors = shader._usedColors)
+            fixed (float* ranges = shader._usedRanges)
+            {
+                Set(_pointPosition, positions, ShaderUniformDataType.Vec3, count);
+                Set(_pointColor, colors, ShaderUniformDataType.Vec3, count);
+                Set(_pointRange, ranges, ShaderUniformDataType.Float, count);
+            }
+        }
+
+        public void Dispose()
+        {
+            if (_shader.Id == 0) return;
+            Rl.UnloadShader(_shader);
+            _shader = default;
+        }
+    }
 }
