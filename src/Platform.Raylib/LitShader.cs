@@ -8,7 +8,9 @@ namespace Platform.Raylib;
 
 /// <summary>
 /// Our lighting model on the GPU: material colour × texture × vertex colour × (ambient + sun + point lights),
-/// plus emission (× texture), then distance fog. Lights are in OpenGL space (mirrored in Z).
+/// plus emission (× texture), then distance fog. Lights are in OpenGL space (mirrored in Z). Draws go out in
+/// instances of up to <see cref="MaxInstances"/>, each with its own matrices and surface, through the variant of
+/// the program that leaves out what cannot change their pixels (the white texture, point lights out of reach).
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
