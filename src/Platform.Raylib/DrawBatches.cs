@@ -5,7 +5,7 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Platform.Raylib;
 
 /// <summary>
-/// A view's mesh draws, sent as instanced draws of what shares a mesh, a texture and a winding. A draw joins an
+/// A view's mesh draws, sent as instanced draws of what shares a mesh, a surface, a texture and a winding. A draw joins an
 /// earlier batch only when no draw it would then come before covers any of its pixels (their
 /// <see cref="ScreenRect"/>s do not meet), so every pixel sees its draws in the order they were added and the
 /// picture is the one drawing them one by one gives, blending and equal depths included.
@@ -34,13 +34,13 @@ internal sealed class DrawBatches
     {
         if (_itemCount == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         int index = _itemCount++;
-        _items[index] = new Item(model, surface, pixels);
-        int b = Instancing ? Joinable(mesh.VaoId, texture.Id, insideOut, pixels) : -1;
+        _items[index] = new Item(model, pixels);
+        int b = Instancing ? Joinable(mesh.VaoId, surface, texture.Id, insideOut, pixels) : -1;
         if (b < 0)
         {
             if (_batchCount == _batches.Length) Array.Resize(ref _batches, _batches.Length * 2);
             b = _batchCount++;
-            _batches[b] = new Batch(mesh, texture, insideOut, lights, pixels, index);
+            _batches[b] = new Batch(mesh, surface, texture, insideOut, lights, pixels, index);
         }
         else
         {
@@ -62,9 +62,9 @@ internal sealed class DrawBatches
             ref readonly var batch = ref _batches[b];
             int instance = 0;
             for (int i = batch.First; i >= 0; i = _items[i].Next)
-                shader.SetInstance(instance++, _items[i].Model, _items[i].Surface);
+                shader.SetInstance(instance++, _items[i].Model);
             if (batch.InsideOut) Rlgl.SetCullFace(CullFront);
-            shader.Draw(batch.Mesh, batch.Count, batch.Texture, batch.Lights);
+            shader.Draw(batch.Mesh, batch.Count, batch.Surface, batch.Texture, batch.Lights);
             if (batch.InsideOut) Rlgl.SetCullFace(CullBack);
         }
         _itemCount = 0;
@@ -72,12 +72,12 @@ internal sealed class DrawBatches
     }
 
     /// <summary>The latest batch the draw can join without being drawn before a draw that shares a pixel with it, or -1.</summary>
-    private int Joinable(uint mesh, uint texture, bool insideOut, in ScreenRect pixels)
+    private int Joinable(uint mesh, in SurfaceValues surface, uint texture, bool insideOut, in ScreenRect pixels)
     {
         for (int b = _batchCount - 1; b >= 0; b--)
         {
             ref readonly var batch = ref _batches[b];
-            if (batch.Mesh.VaoId == mesh && batch.Texture.Id == texture && batch.InsideOut == insideOut
+            if (batch.Mesh.VaoId == mesh && batch.Surface == surface && batch.Texture.Id == texture && batch.InsideOut == insideOut
                 && batch.Count < LitShader.MaxInstances)
                 return b;
             if (batch.Pixels.Overlaps(pixels) && AnyOverlaps(batch.First, pixels)) return -1;
@@ -92,17 +92,17 @@ internal sealed class DrawBatches
         return false;
     }
 
-    private struct Item(Matrix4x4 model, SurfaceValues surface, ScreenRect pixels)
+    private struct Item(Matrix4x4 model, ScreenRect pixels)
     {
         public readonly Matrix4x4 Model = model;
-        public readonly SurfaceValues Surface = surface;
         public readonly ScreenRect Pixels = pixels;
         public int Next = -1;
     }
 
-    private struct Batch(RlMesh mesh, Texture2D texture, bool insideOut, int lights, ScreenRect pixels, int first)
+    private struct Batch(RlMesh mesh, SurfaceValues surface, Texture2D texture, bool insideOut, int lights, ScreenRect pixels, int first)
     {
         public readonly RlMesh Mesh = mesh;
+        public readonly SurfaceValues Surface = surface;
         public readonly Texture2D Texture = texture;
         public readonly bool InsideOut = insideOut;
         public int Lights = lights;

@@ -9,14 +9,14 @@ namespace Platform.Raylib;
 /// <summary>
 /// Our lighting model on the GPU: material colour × texture × vertex colour × (ambient + sun + point lights),
 /// plus emission (× texture), then distance fog. Lights are in OpenGL space (mirrored in Z). Draws go out in
-/// instances of up to <see cref="MaxInstances"/>, each with its own matrices and surface, through the variant of
+/// instances of up to <see cref="MaxInstances"/> of one surface, each with its own matrices, through the variant of
 /// the program that leaves out what cannot change their pixels (the white texture, point lights out of reach).
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     public const int MaxPointLights = 4;
 
-    /// <summary>Instances one draw can take: their matrices and surfaces fit the vertex uniforms OpenGL 3.3 promises.</summary>
+    /// <summary>Instances one draw can take: their matrices fit the vertex uniforms OpenGL 3.3 promises.</summary>
     public const int MaxInstances = 16;
 
     private const string VertexSource = """
@@ -26,13 +26,10 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 matrices[48]; // per instance: model-view-projection, model, normal
-        uniform vec4 surfaces[32]; // per instance: albedo; emission and, in w, 1 to flip v
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
-        flat out vec4 fragAlbedo;
-        flat out vec4 fragEmission;
         void main()
         {
             int m = gl_InstanceID * 3;
@@ -40,8 +37,6 @@ internal sealed unsafe class LitShader : IDisposable
             fragTexCoord = vertexTexCoord;
             fragNormal = vec3(matrices[m + 2] * vec4(vertexNormal, 0.0));
             fragColor = vertexColor;
-            fragAlbedo = surfaces[gl_InstanceID * 2];
-            fragEmission = surfaces[gl_InstanceID * 2 + 1];
             gl_Position = matrices[m] * vec4(vertexPosition, 1.0);
         }
         """;
@@ -53,9 +48,8 @@ internal sealed unsafe class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
-        flat in vec4 fragAlbedo;
-        flat in vec4 fragEmission;
         uniform sampler2D texture0;
+        uniform vec4 surface[2]; // albedo; emission and, in w, 1 to flip v
         uniform vec3 viewPosition;
         uniform vec3 ambient;
         uniform vec3 sunDirection;
@@ -70,12 +64,12 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
         #ifdef TEXTURED
-            vec2 uv = vec2(fragTexCoord.x, mix(fragTexCoord.y, 1.0 - fragTexCoord.y, fragEmission.w));
+            vec2 uv = vec2(fragTexCoord.x, mix(fragTexCoord.y, 1.0 - fragTexCoord.y, surface[1].w));
             vec4 texel = texture(texture0, uv);
         #else
             vec4 texel = vec4(1.0);
         #endif
-            vec4 base = fragAlbedo * texel * fragColor;
+            vec4 base = surface[0] * texel * fragColor;
             vec3 n = normalize(fragNormal);
             vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
         #ifdef POINT_LIGHTS
@@ -88,7 +82,7 @@ internal sealed unsafe class LitShader : IDisposable
                 light += pointColor[i] * reach * reach * max(dot(n, toLight / max(dist, 0.0001)), 0.0);
             }
         #endif
-            vec3 color = base.rgb * light + fragEmission.rgb * texel.rgb;
+            vec3 color = base.rgb * light + surface[1].rgb * texel.rgb;
             float haze = fog.z * clamp((length(viewPosition - fragPosition) - fog.x) / max(fog.y - fog.x, 0.0001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, haze), base.a);
         }
@@ -102,9 +96,9 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Vector3[] _usedPositions = new Vector3[MaxPointLights];
     private readonly Vector3[] _usedColors = new Vector3[MaxPointLights];
     private readonly float[] _usedRanges = new float[MaxPointLights];
-    // What differs between instances goes in two uploads a draw: the matrices, and the surfaces.
+    // What differs between instances goes in one upload a draw.
     private readonly Matrix4x4[] _matrices = new Matrix4x4[3 * MaxInstances];
-    private readonly Vector4[] _surfaces = new Vector4[2 * MaxInstances];
+    private readonly Vector4[] _surface = new Vector4[2];
     // Indexed by 1 when textured plus 2 when lit by point lights.
     private readonly LitProgram[] _programs = new LitProgram[4];
     private readonly uint _white = Rlgl.GetTextureIdDefault();
@@ -215,29 +209,29 @@ internal sealed unsafe class LitShader : IDisposable
 
     /// <summary>
     /// Sets instance <paramref name="index"/> of the next <see cref="Draw"/>: a model matrix in raylib's convention
-    /// (see <see cref="GlSpace.Model"/>) and the material's surface.
+    /// (see <see cref="GlSpace.Model"/>).
     /// </summary>
-    public void SetInstance(int index, in Matrix4x4 model, in SurfaceValues surface)
+    public void SetInstance(int index, in Matrix4x4 model)
     {
         int m = index * 3;
         _matrices[m] = _viewProjection * model;
         _matrices[m + 1] = model;
         _matrices[m + 2] = Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
-        _surfaces[index * 2] = surface.Albedo;
-        _surfaces[index * 2 + 1] = surface.Emission;
     }
 
     /// <summary>
     /// Draws the first <paramref name="instances"/> instances set by <see cref="SetInstance"/>, in order, lit by the
-    /// point lights in <paramref name="lights"/> (see <see cref="LightsReaching"/>).
+    /// point lights in <paramref name="lights"/> (see <see cref="LightsReaching"/>), all with one surface.
     /// </summary>
-    public void Draw(in RlMesh mesh, int instances, Texture2D texture, int lights)
+    public void Draw(in RlMesh mesh, int instances, in SurfaceValues surface, Texture2D texture, int lights)
     {
         bool textured = texture.Id != _white;
         var program = Use(_programs[(textured ? 1 : 0) | (lights != 0 ? 2 : 0)]);
         if (lights != 0) program.SetLights(lights, this);
         fixed (Matrix4x4* matrices = _matrices) Rlgl.SetUniformMatrices(program.MatricesLocation, matrices, 3 * instances);
-        fixed (Vector4* values = _surfaces) Set(program.SurfacesLocation, values, ShaderUniformDataType.Vec4, 2 * instances);
+        _surface[0] = surface.Albedo;
+        _surface[1] = surface.Emission;
+        fixed (Vector4* values = _surface) Set(program.SurfaceLocation, values, ShaderUniformDataType.Vec4, _surface.Length);
         if (textured && texture.Id != _boundTexture)
         {
             Rlgl.EnableTexture(texture.Id);
@@ -299,7 +293,7 @@ internal sealed unsafe class LitShader : IDisposable
             if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault())
                 throw new InvalidOperationException("The lit shader did not compile; OpenGL 3.3 is needed.");
             MatricesLocation = Location("matrices");
-            SurfacesLocation = Location("surfaces");
+            SurfaceLocation = Location("surface");
             VertexColorLocation = _shader.Locs[(int)ShaderLocationIndex.VertexColor];
             ViewPositionLocation = Location("viewPosition");
             AmbientLocation = Location("ambient");
@@ -317,7 +311,7 @@ internal sealed unsafe class LitShader : IDisposable
 
         public int MatricesLocation { get; }
 
-        public int SurfacesLocation { get; }
+        public int SurfaceLocation { get; }
 
         public int VertexColorLocation { get; }
 

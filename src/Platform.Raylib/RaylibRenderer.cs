@@ -49,7 +49,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public bool Culling { get; set; } = true;
 
     /// <summary>
-    /// Whether mesh renderers that share a mesh and a texture are sent in one instanced draw where that cannot
+    /// Whether mesh renderers that share a mesh and a material are sent in one instanced draw where that cannot
     /// change a pixel (default true); off sends one draw per renderer, as a check or a benchmark's baseline.
     /// </summary>
     public bool Instancing

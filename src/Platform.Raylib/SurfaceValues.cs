@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Platform.Raylib;
 
-/// <summary>What the lit shader reads of a material for one instance: albedo, and emission with, in w, 1 to flip v.</summary>
+/// <summary>What the lit shader reads of a material: albedo, and emission with, in w, 1 to flip v; equal values draw alike.</summary>
 internal readonly record struct SurfaceValues(Vector4 Albedo, Vector4 Emission)
 {
     public static SurfaceValues Of(Platform.Rendering.Material material, bool flipV)

@@ -69,13 +69,15 @@ public sealed class InstancedDrawingTests : IDisposable
         lamp.Range = 8f;
         lamp.Transform.Position = new Vector3(1f, 2f, 6f);
 
+        // A few materials shared by many renderers, some see-through.
+        var palette = new[] { new Color(0.9f, 0.3f, 0.2f), new Color(0.2f, 0.8f, 0.5f, 0.5f), new Color(0.3f, 0.4f, 0.9f), new Color(0.9f, 0.9f, 0.3f, 0.6f) };
         for (int i = 0; i < 40; i++)
         {
             float t = i / 39f;
             var at = new Vector3(MathF.Sin(i * 0.7f) * 3f, MathF.Cos(i * 0.45f) * 5f, 7f + t * 12f);
-            var cube = Shape(Mesh.Cube, at, new Color(t, 1f - t, 0.5f, i % 5 == 0 ? 0.5f : 1f));
+            var cube = Shape(Mesh.Cube, at, palette[i % 3]);
             if (i % 7 == 3) cube.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
-            Shape(i % 3 == 0 ? Mesh.Sphere : Mesh.Capsule, at + new Vector3(0.6f, 0.3f, -0.4f), new Color(1f - t, 0.3f, t, i % 4 == 0 ? 0.6f : 1f));
+            Shape(i % 3 == 0 ? Mesh.Sphere : Mesh.Capsule, at + new Vector3(0.6f, 0.3f, -0.4f), palette[1 + i % 3]);
         }
 
         var quad = new MeshBuilder().AddQuad(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, Vector2.One).Build();
