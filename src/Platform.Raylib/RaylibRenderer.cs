@@ -13,8 +13,6 @@ namespace Platform.Raylib;
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
-    private const int CullFront = 0;
-    private const int CullBack = 1;
     private const int SweepInterval = 300;
 
     private readonly List<Camera> _ordered = new();
@@ -22,6 +20,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
     private readonly LineBands _lines = new();
+    private readonly DrawBatches _batches = new();
     private readonly UiRenderer _ui;
     private bool _frameOpen;
     private bool _disposed;
@@ -48,6 +47,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// check or a benchmark's baseline. The picture is the same either way.
     /// </summary>
     public bool Culling { get; set; } = true;
+
+    /// <summary>
+    /// Whether mesh renderers that share a mesh and a material are sent in one instanced draw where that cannot
+    /// change a pixel (default true); off sends one draw per renderer, as a check or a benchmark's baseline.
+    /// </summary>
+    public bool Instancing
+    {
+        get => _batches.Instancing;
+        set => _batches.Instancing = value;
+    }
 
     /// <summary>
     /// Readies on the GPU what the first frame will need and can be had without the world (the UI fonts), so that
@@ -162,7 +171,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         BeginView(camera, w / (double)h);
         _shader.Begin(camera.Transform.Position);
-        DrawMeshes(camera, new ViewFrustum(camera, w / (double)h), lists.MeshRenderers);
+        DrawMeshes(camera, new ViewFrustum(camera, w / (double)h), lists.MeshRenderers, w, h);
+        _batches.Draw(_shader);
         _shader.End();
         _lines.Draw(lists.LineRenderers, camera);
         _ui.DrawWorldCanvases(camera, _textures, _frame);
@@ -187,7 +197,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private void DrawMeshes(Camera camera, in ViewFrustum frustum, IReadOnlyList<MeshRenderer> renderers)
+    private void DrawMeshes(Camera camera, in ViewFrustum frustum, IReadOnlyList<MeshRenderer> renderers, int width, int height)
     {
         var mask = camera.CullingMask;
         for (int i = 0; i < renderers.Count; i++)
@@ -202,11 +212,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             // Looked up even when culled, so that what is out of view stays on the GPU.
             var sampler = _textures.Sampler(texture, _frame, out bool flipV);
             var model = renderer.Transform.LocalToWorld;
-            if (Culling && !frustum.Sees(bounds.Transformed(model))) continue;
-            bool insideOut = GlSpace.TurnsInsideOut(model);
-            if (insideOut) Rlgl.SetCullFace(CullFront);
-            _shader.Draw(gpu, GlSpace.Model(model), material, sampler, flipV);
-            if (insideOut) Rlgl.SetCullFace(CullBack);
+            var box = bounds.Transformed(model);
+            if (Culling && !frustum.Sees(box)) continue;
+            var pixels = Instancing ? ScreenRect.Of(box, _shader.ViewProjection, width, height) : ScreenRect.Everything;
+            _batches.Add(gpu, GlSpace.Model(model), SurfaceValues.Of(material, flipV), sampler, GlSpace.TurnsInsideOut(model),
+                _shader.LightsReaching(box), pixels);
         }
     }
 }

@@ -13,6 +13,8 @@ internal sealed class VirtualDisplay : IDisposable
 
     private readonly Process _server;
     private readonly IntPtr _connection;
+    private bool _usedInProcess;
+    private string? _displayBefore;
 
     private VirtualDisplay(Process server, string name, IntPtr connection)
     {
@@ -61,13 +63,37 @@ internal sealed class VirtualDisplay : IDisposable
         XFlush(_connection);
     }
 
+    /// <summary>
+    /// Makes this display the one a window opened by this process goes to, until disposed: DISPLAY in the managed
+    /// environment and in the native one, which setting the managed one does not reach.
+    /// </summary>
+    public void UseInThisProcess()
+    {
+        _displayBefore = Environment.GetEnvironmentVariable("DISPLAY");
+        Environment.SetEnvironmentVariable("DISPLAY", Name);
+        setenv("DISPLAY", Name, 1);
+        _usedInProcess = true;
+    }
+
     public void Dispose()
     {
+        if (_usedInProcess)
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", _displayBefore);
+            if (_displayBefore == null) unsetenv("DISPLAY");
+            else setenv("DISPLAY", _displayBefore, 1);
+        }
         XCloseDisplay(_connection);
         if (!_server.HasExited) _server.Kill();
         _server.WaitForExit();
         _server.Dispose();
     }
+
+    [DllImport("libc")]
+    private static extern int setenv(string name, string value, int overwrite);
+
+    [DllImport("libc")]
+    private static extern int unsetenv(string name);
 
     [DllImport("libX11.so.6")]
     private static extern IntPtr XOpenDisplay(string name);
