@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 
 namespace Platform;
 
@@ -52,9 +51,11 @@ internal static class DurableFile
 
     private static string WriteTemporary(string path, ReadOnlySpan<byte> bytes)
     {
-        // A name nobody can guess, created new: a file or link already at the name fails the create instead of
-        // being followed.
-        string temporary = $"{path}{TemporaryMark}-{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))}";
+        // A random name, created new: a file or link already at the name fails the create instead of being
+        // followed, so the name need not be unguessable (a cryptographic generator would load OpenSSL at start-up).
+        Span<byte> suffix = stackalloc byte[8];
+        Random.Shared.NextBytes(suffix);
+        string temporary = $"{path}{TemporaryMark}-{Convert.ToHexStringLower(suffix)}";
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = PrivateFile;
         try
