@@ -22,11 +22,19 @@ internal static class Program
             return 0;
         }
 
-        using var world = new World(options.Seed);
-        world.Log.Sinks.Add(new ConsoleLogSink());
-        world.Application.PersistentDataPath = options.DataDirectory != null
+        string dataPath = options.DataDirectory != null
             ? Path.GetFullPath(options.DataDirectory)
             : ApplicationState.UserDataPath(Product.DataFolder);
+        // The methods a windowed start compiles are recorded in the data folder, and the next start compiles them
+        // ahead on spare cores, from here on: making the world and checking the folder are compiled too.
+        if (!options.Headless)
+        {
+            ProfileOptimization.SetProfileRoot(dataPath);
+            ProfileOptimization.StartProfile(JitProfileFile);
+        }
+        using var world = new World(options.Seed);
+        world.Log.Sinks.Add(new ConsoleLogSink());
+        world.Application.PersistentDataPath = dataPath;
         try
         {
             world.Preferences.CheckFolder();
@@ -64,9 +72,6 @@ internal static class Program
             return ExitNoWindow;
         }
         if (!WindowHost.CanOpen) return NoWindow();
-        // The methods this start compiles are recorded in the data folder, and the next start compiles them ahead on spare cores.
-        ProfileOptimization.SetProfileRoot(world.Application.PersistentDataPath);
-        ProfileOptimization.StartProfile(JitProfileFile);
         // The scene is built while the window opens: building touches only the world, opening only the display,
         // and the main thread waits for the scene before the first frame.
         var build = Task.Run(() => world.Scenes.Load(options.Scene));
