@@ -27,7 +27,7 @@ internal static class Program
             : ApplicationState.UserDataPath(Product.DataFolder);
         // The methods a windowed start compiles are recorded in the data folder, and the next start compiles them
         // ahead on spare cores, from here on: making the world and checking the folder are compiled too.
-        if (!options.Headless)
+        if (!options.Headless && WindowHost.DisplayAvailable)
         {
             ProfileOptimization.SetProfileRoot(dataPath);
             ProfileOptimization.StartProfile(JitProfileFile);
