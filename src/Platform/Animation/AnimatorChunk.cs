@@ -15,13 +15,23 @@ internal sealed class AnimatorChunk
     private int _animatorStart;
     private Animator? _animator;
 
-    public int Start;
-    public int End;
+    public int Start { get; private set; }
+
+    public int End { get; private set; }
 
     /// <summary>The chunk the calling thread is evaluating; none on the main thread's own serial pass.</summary>
     public static AnimatorChunk? Current => _current;
 
     public ReadOnlySpan<Deferred> Effects => CollectionsMarshal.AsSpan(_deferred);
+
+    /// <summary>Takes the animators from <paramref name="start"/> up to <paramref name="end"/>.</summary>
+    public void Cover(int start, int end)
+    {
+        Start = start;
+        End = end;
+        // Room for a flag per animator, so that a frame where many switch does not grow the list on a worker.
+        _deferred.EnsureCapacity(end - start);
+    }
 
     public void Enter() => _current = this;
 

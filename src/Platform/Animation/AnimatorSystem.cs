@@ -94,11 +94,7 @@ internal sealed class AnimatorSystem
             _chunks = new AnimatorChunk[parts];
             for (int i = 0; i < parts; i++) _chunks[i] = new AnimatorChunk();
         }
-        for (int i = 0; i < parts; i++)
-        {
-            _chunks[i].Start = (int)((long)count * i / parts);
-            _chunks[i].End = (int)((long)count * (i + 1) / parts);
-        }
+        for (int i = 0; i < parts; i++) _chunks[i].Cover((int)((long)count * i / parts), (int)((long)count * (i + 1) / parts));
         PlacementClock.Hold();
         try { _workers.Run(_evaluateChunk); }
         finally { PlacementClock.Release(); }
