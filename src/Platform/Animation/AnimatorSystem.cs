@@ -94,7 +94,11 @@ internal sealed class AnimatorSystem
             _chunks = new AnimatorChunk[parts];
             for (int i = 0; i < parts; i++) _chunks[i] = new AnimatorChunk();
         }
-        for (int i = 0; i < parts; i++) _chunks[i].Cover((int)((long)count * i / parts), (int)((long)count * (i + 1) / parts));
+        for (int i = 0; i < parts; i++)
+        {
+            var (start, end) = _workers.Slice(i, count);
+            _chunks[i].Cover(start, end);
+        }
         PlacementClock.Hold();
         try { _workers.Run(_evaluateChunk); }
         finally { PlacementClock.Release(); }

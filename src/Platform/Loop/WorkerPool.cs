@@ -31,6 +31,13 @@ internal sealed class WorkerPool : IDisposable
     /// <summary>Threads besides the caller: a job has this many parts plus one.</summary>
     public int Workers => _disposed ? 0 : _wake.Length;
 
+    /// <summary>Where part <paramref name="part"/> of a job over <paramref name="count"/> items begins and ends: contiguous runs, for memory locality.</summary>
+    public (int Start, int End) Slice(int part, int count)
+    {
+        long parts = _wake.Length + 1;
+        return ((int)(count * part / parts), (int)(count * (part + 1) / parts));
+    }
+
     /// <summary>Runs <paramref name="job"/> for parts 0 to <see cref="Workers"/> at once, part 0 here, and returns when all are done.</summary>
     /// <exception cref="Exception">What a part threw, rethrown here once all are done.</exception>
     public void Run(Action<int> job)

@@ -36,6 +36,7 @@ public sealed class World : IDisposable
         Routines = new RoutineScheduler(Clock, Log);
         Workers = new WorkerPool(WorkerPool.DefaultWorkers);
         Animators = new AnimatorSystem(Workers);
+        Navigation = new NavigationSystem(Workers);
         Rendering = new RenderLists();
         Engine.World = this;
         Scenes = new SceneManager();
@@ -84,7 +85,7 @@ public sealed class World : IDisposable
     /// <summary>Threads that big passes (a crowd's animators) split their work with; started on the first such pass.</summary>
     internal WorkerPool Workers { get; }
 
-    internal NavigationSystem Navigation { get; } = new();
+    internal NavigationSystem Navigation { get; }
 
     internal CanvasRegistry Canvases { get; } = new();
 

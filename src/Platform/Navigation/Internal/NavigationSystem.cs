@@ -4,10 +4,18 @@ namespace Platform.Navigation;
 
 /// <summary>
 /// The navigation of one world: its ground areas and obstacles, the surface baked from them (lazily, whenever they
-/// changed), path planning and the agents, which <see cref="Step"/> moves once per frame.
+/// changed), path planning and the agents, which <see cref="Step"/> moves once per frame. Each agent's walk and
+/// commit touch only that agent and its own transform, so a big crowd splits them over the world's workers in
+/// contiguous runs; separation, which looks at pairs, runs on the main thread between them.
 /// </summary>
 internal sealed class NavigationSystem
 {
+    /// <summary>Agents from which a step is split over the workers; below it waking them costs more than it saves.</summary>
+    public const int DefaultParallelThreshold = 1024;
+
+    private readonly WorkerPool _workers;
+    private readonly Action<int> _moveSlice;
+    private readonly Action<int> _commitSlice;
     private readonly List<NavFootprint> _areas = new();
     private readonly List<NavFootprint> _obstacles = new();
     private readonly GridPathfinder _pathfinder = new();
@@ -18,6 +26,17 @@ internal sealed class NavigationSystem
     private bool _dirty;
     private float _cellSize = 0.5f;
     private float _agentRadius = 0.3f;
+    private float _stepTime;
+
+    public NavigationSystem(WorkerPool workers)
+    {
+        _workers = workers;
+        _moveSlice = MoveSlice;
+        _commitSlice = CommitSlice;
+    }
+
+    /// <summary>Agents from which a step runs on the workers too.</summary>
+    public int ParallelThreshold { get; set; } = DefaultParallelThreshold;
 
     /// <summary>The navigation of the current world.</summary>
     public static NavigationSystem Current => Of(Engine.World);
@@ -139,9 +158,33 @@ internal sealed class NavigationSystem
     {
         if (_agentCount == 0) return;
         var grid = Grid;
-        for (int i = 0; i < _agentCount; i++) _agents[i].Move(deltaTime);
+        if (_agentCount < ParallelThreshold || _workers.Workers == 0)
+        {
+            for (int i = 0; i < _agentCount; i++) _agents[i].Move(deltaTime);
+            _separation.Resolve(_agents, _agentCount, grid);
+            for (int i = 0; i < _agentCount; i++) _agents[i].Commit(deltaTime, grid);
+            return;
+        }
+        _stepTime = deltaTime;
+        _workers.Run(_moveSlice);
         _separation.Resolve(_agents, _agentCount, grid);
-        for (int i = 0; i < _agentCount; i++) _agents[i].Commit(deltaTime, grid);
+        PlacementClock.Hold();
+        try { _workers.Run(_commitSlice); }
+        finally { PlacementClock.Release(); }
+    }
+
+    private void MoveSlice(int part)
+    {
+        var (start, end) = _workers.Slice(part, _agentCount);
+        for (int i = start; i < end; i++) _agents[i].Move(_stepTime);
+    }
+
+    private void CommitSlice(int part)
+    {
+        // Baked before the split: no part bakes.
+        var grid = _grid;
+        var (start, end) = _workers.Slice(part, _agentCount);
+        for (int i = start; i < end; i++) _agents[i].Commit(_stepTime, grid);
     }
 
     /// <summary>The point itself when it lies on the cell, else the cell's centre; at the cell's ground height.</summary>
