@@ -72,6 +72,8 @@ internal sealed class WorkerPool : IDisposable
         foreach (var wake in _wake) wake.Release();
         if (_threads != null)
             foreach (var thread in _threads) thread.Join();
+        foreach (var wake in _wake) wake.Dispose();
+        _done.Dispose();
     }
 
     private Thread[] Start()
