@@ -6,7 +6,7 @@ namespace Platform.Navigation;
 /// The navigation of one world: its ground areas and obstacles, the surface baked from them (lazily, whenever they
 /// changed), path planning and the agents, which <see cref="Step"/> moves once per frame. Each agent's walk and
 /// commit touch only that agent and its own transform, so a big crowd splits them over the world's workers in
-/// contiguous runs; separation, which looks at pairs, runs on the main thread between them.
+/// contiguous runs; separation's pair search runs on the main thread between them.
 /// </summary>
 internal sealed class NavigationSystem
 {
@@ -14,7 +14,7 @@ internal sealed class NavigationSystem
     public const int DefaultParallelThreshold = 1024;
 
     private readonly WorkerPool _workers;
-    private readonly Action<int> _moveSlice;
+    private readonly Action<int> _walkSlice;
     private readonly Action<int> _commitSlice;
     private readonly List<NavFootprint> _areas = new();
     private readonly List<NavFootprint> _obstacles = new();
@@ -27,11 +27,12 @@ internal sealed class NavigationSystem
     private float _cellSize = 0.5f;
     private float _agentRadius = 0.3f;
     private float _stepTime;
+    private NavGrid _stepGrid = NavGrid.Empty;
 
     public NavigationSystem(WorkerPool workers)
     {
         _workers = workers;
-        _moveSlice = MoveSlice;
+        _walkSlice = WalkSlice;
         _commitSlice = CommitSlice;
     }
 
@@ -157,34 +158,55 @@ internal sealed class NavigationSystem
     internal void Step(float deltaTime)
     {
         if (_agentCount == 0) return;
-        var grid = Grid;
+        _stepTime = deltaTime;
+        _stepGrid = Grid;
+        _separation.Prepare(_agentCount);
         if (_agentCount < ParallelThreshold || _workers.Workers == 0)
         {
-            for (int i = 0; i < _agentCount; i++) _agents[i].Move(deltaTime);
-            _separation.Resolve(_agents, _agentCount, grid);
-            for (int i = 0; i < _agentCount; i++) _agents[i].Commit(deltaTime, grid);
+            Walk(0, _agentCount);
+            _separation.Resolve(_agentCount);
+            Commit(0, _agentCount);
             return;
         }
-        _stepTime = deltaTime;
-        _workers.Run(_moveSlice);
-        _separation.Resolve(_agents, _agentCount, grid);
+        _workers.Run(_walkSlice);
+        _separation.Resolve(_agentCount);
         PlacementClock.Hold();
         try { _workers.Run(_commitSlice); }
         finally { PlacementClock.Release(); }
     }
 
-    private void MoveSlice(int part)
+    private void WalkSlice(int part)
     {
         var (start, end) = _workers.Slice(part, _agentCount);
-        for (int i = start; i < end; i++) _agents[i].Move(_stepTime);
+        Walk(start, end);
     }
 
     private void CommitSlice(int part)
     {
-        // Baked before the split: no part bakes.
-        var grid = _grid;
         var (start, end) = _workers.Slice(part, _agentCount);
-        for (int i = start; i < end; i++) _agents[i].Commit(_stepTime, grid);
+        Commit(start, end);
+    }
+
+    /// <summary>Walks agents <paramref name="start"/> up to <paramref name="end"/> along their paths, for separation to look at.</summary>
+    private void Walk(int start, int end)
+    {
+        for (int i = start; i < end; i++)
+        {
+            var agent = _agents[i];
+            agent.Move(_stepTime);
+            _separation.Capture(i, agent);
+        }
+    }
+
+    /// <summary>Pushes agents <paramref name="start"/> up to <paramref name="end"/> apart and writes where they end up.</summary>
+    private void Commit(int start, int end)
+    {
+        for (int i = start; i < end; i++)
+        {
+            var agent = _agents[i];
+            _separation.Push(i, agent, _stepGrid);
+            agent.Commit(_stepTime, _stepGrid);
+        }
     }
 
     /// <summary>The point itself when it lies on the cell, else the cell's centre; at the cell's ground height.</summary>
