@@ -6,9 +6,15 @@ namespace Platform.Animation;
 /// Evaluates the enabled animators once per frame, after the routines and before LateUpdate. Removal only clears
 /// a flag and the list is compacted after the pass, so a pose that deactivates an entity is safe. Animators that
 /// slow down off screen are tested against the enabled cameras' views as the last frame left them.
+/// A big crowd is split into contiguous chunks evaluated on the world's workers and the main thread at once: each
+/// animator writes only its own entities' transforms there, while active flags, failures and animators with UI
+/// properties are handled on the main thread afterwards, in the order of the list.
 /// </summary>
 internal sealed class AnimatorSystem
 {
+    /// <summary>Animators listed from which a pass is split over the workers; below it waking them costs more than it saves.</summary>
+    public const int DefaultParallelThreshold = 1024;
+
     private static readonly Predicate<Animator> IsStale = static a =>
     {
         if (a.Evaluated) return false;
@@ -17,10 +23,25 @@ internal sealed class AnimatorSystem
     };
 
     private readonly List<Animator> _animators = new();
+    private readonly WorkerPool _workers;
+    private readonly Action<int> _evaluateChunk;
+    private AnimatorChunk[] _chunks = [];
     private ViewVolume[] _views = [];
     private int _viewCount;
     private int _nextStagger;
     private bool _stale;
+    private float _scaled;
+    private float _unscaled;
+    private int _frame;
+
+    public AnimatorSystem(WorkerPool workers)
+    {
+        _workers = workers;
+        _evaluateChunk = EvaluateChunk;
+    }
+
+    /// <summary>Animators listed from which a pass runs on the workers too.</summary>
+    public int ParallelThreshold { get; set; } = DefaultParallelThreshold;
 
     internal void Add(Animator animator)
     {
@@ -42,28 +63,97 @@ internal sealed class AnimatorSystem
     /// <summary>Runs the animators that were enabled when the pass began; those enabled during it wait for the next frame.</summary>
     internal void Evaluate(FrameClock clock)
     {
-        float scaled = clock.FrameDeltaTime, unscaled = clock.UnscaledDeltaTime;
+        _scaled = clock.FrameDeltaTime;
+        _unscaled = clock.UnscaledDeltaTime;
+        _frame = clock.FrameCount;
         // Evaluated within the running world's frame.
-        var world = Engine.World;
-        int frame = clock.FrameCount;
-        TakeViews(world.Rendering.Cameras);
+        TakeViews(Engine.World.Rendering.Cameras);
         int count = _animators.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var animator = _animators[i];
-            if (!animator.Evaluated) continue;
-            try { animator.Evaluate(animator.UpdateMode == AnimatorUpdateMode.UnscaledTime ? unscaled : scaled, WritesPose(animator, frame)); }
-            catch (Exception e) { Engine.Log.Exception(e, animator); }
-        }
+        if (count >= ParallelThreshold && _workers.Workers > 0) EvaluateSplit(count);
+        else
+            for (int i = 0; i < count; i++) EvaluateHere(_animators[i]);
         if (!_stale) return;
         _stale = false;
         _animators.RemoveAll(IsStale);
     }
 
-    private bool WritesPose(Animator animator, int frame)
+    private void EvaluateHere(Animator animator)
+    {
+        if (!animator.Evaluated) return;
+        try { animator.Evaluate(DeltaTimeOf(animator), WritesPose(animator)); }
+        catch (Exception e) { Engine.Log.Exception(e, animator); }
+    }
+
+    private float DeltaTimeOf(Animator animator) => animator.UpdateMode == AnimatorUpdateMode.UnscaledTime ? _unscaled : _scaled;
+
+    private void EvaluateSplit(int count)
+    {
+        int parts = _workers.Workers + 1;
+        if (_chunks.Length != parts)
+        {
+            _chunks = new AnimatorChunk[parts];
+            for (int i = 0; i < parts; i++) _chunks[i] = new AnimatorChunk();
+        }
+        for (int i = 0; i < parts; i++)
+        {
+            var (start, end) = _workers.Slice(i, count);
+            _chunks[i].Cover(start, end);
+        }
+        PlacementClock.Hold();
+        try { _workers.Run(_evaluateChunk); }
+        finally { PlacementClock.Release(); }
+        foreach (var chunk in _chunks) Finish(chunk);
+    }
+
+    private void EvaluateChunk(int part)
+    {
+        var chunk = _chunks[part];
+        chunk.Enter();
+        try
+        {
+            for (int i = chunk.Start; i < chunk.End; i++)
+            {
+                var animator = _animators[i];
+                if (!animator.Evaluated) continue;
+                if (animator.Controller is { PosesOffMainThread: false })
+                {
+                    chunk.EvaluateLater(animator);
+                    continue;
+                }
+                chunk.Begin(animator);
+                try { animator.Evaluate(DeltaTimeOf(animator), WritesPose(animator)); }
+                catch (Exception e) { chunk.Fail(animator, e); }
+            }
+        }
+        finally { chunk.Leave(); }
+    }
+
+    /// <summary>What the chunk left for the main thread, in the order its animators come.</summary>
+    private void Finish(AnimatorChunk chunk)
+    {
+        foreach (ref readonly var effect in chunk.Effects)
+        {
+            switch (effect.Kind)
+            {
+                case AnimatorChunk.DeferredKind.Active:
+                    try { BoundProperty.WriteActive(effect.Target!, effect.Value, effect.Weight); }
+                    catch (Exception e) { Engine.Log.Exception(e, effect.Animator); }
+                    break;
+                case AnimatorChunk.DeferredKind.Failure:
+                    Engine.Log.Exception(effect.Error!, effect.Animator);
+                    break;
+                default:
+                    EvaluateHere(effect.Animator);
+                    break;
+            }
+        }
+        chunk.Clear();
+    }
+
+    private bool WritesPose(Animator animator)
     {
         if (animator.CullingMode == AnimatorCullingMode.AlwaysAnimate) return true;
-        return InView(animator) || (frame + animator.Stagger) % animator.OffscreenInterval == 0;
+        return InView(animator) || (_frame + animator.Stagger) % animator.OffscreenInterval == 0;
     }
 
     private bool InView(Animator animator)

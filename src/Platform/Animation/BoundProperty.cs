@@ -80,7 +80,7 @@ internal readonly struct BoundProperty
                 break;
             }
             case AnimatedProperty.Active:
-                ((Entity)_target).SetActive(Blend(under.X >= 0.5f ? 1f : 0f, over.X, weight) >= 0.5f);
+                SetActive((Entity)_target, Blend(under.X >= 0.5f ? 1f : 0f, over.X, weight) >= 0.5f ? 1f : 0f, 1f);
                 break;
             default:
                 // UI setters clamp what they are given; the value underneath is read back as it was stored.
@@ -133,12 +133,21 @@ internal readonly struct BoundProperty
                 break;
             }
             default:
-            {
-                var entity = (Entity)_target!;
-                entity.SetActive(Blend(entity.ActiveSelf ? 1f : 0f, value.X, weight) >= 0.5f);
+                SetActive((Entity)_target!, value.X, weight);
                 break;
-            }
         }
+    }
+
+    /// <summary>The flag <paramref name="value"/> blended over the current one by <paramref name="weight"/> gives.</summary>
+    public static bool ActiveAfter(Entity entity, float value, float weight) => Blend(entity.ActiveSelf ? 1f : 0f, value, weight) >= 0.5f;
+
+    public static void WriteActive(Entity entity, float value, float weight) => entity.SetActive(ActiveAfter(entity, value, weight));
+
+    // On a worker thread the flag is set later, on the main thread, in the order the animators come.
+    private static void SetActive(Entity entity, float value, float weight)
+    {
+        if (AnimatorChunk.Current is { } chunk) chunk.DeferActive(entity, value, weight);
+        else WriteActive(entity, value, weight);
     }
 
     private static Vector3 Blend(Vector3 from, Vector3 to, float weight) => weight >= 1f ? to : Vector3.Lerp(from, to, weight);

@@ -288,7 +288,9 @@ public sealed class Transform : Component
 
     private void Refresh()
     {
-        if (!_worldDirty) return;
+        // Read with acquire and cleared with release: animators on several threads may refresh a shared parent at
+        // once, each writing the same values, and none may see it clean before its values are in place.
+        if (!Volatile.Read(ref _worldDirty)) return;
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
         if (_parent == null)
         {
@@ -300,7 +302,7 @@ public sealed class Transform : Component
             _world = local * _parent.LocalToWorld;
             _worldRotation = Quaternion.Normalize(Quaternion.Concatenate(_localRotation, _parent.Rotation));
         }
-        _worldDirty = false;
+        Volatile.Write(ref _worldDirty, false);
     }
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

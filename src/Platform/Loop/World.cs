@@ -34,7 +34,9 @@ public sealed class World : IDisposable
         Random = new RandomSource(seed);
         Frame = new FrameDispatch(Log);
         Routines = new RoutineScheduler(Clock, Log);
-        Animators = new AnimatorSystem();
+        Workers = new WorkerPool(WorkerPool.DefaultWorkers);
+        Animators = new AnimatorSystem(Workers);
+        Navigation = new NavigationSystem(Workers);
         Rendering = new RenderLists();
         Engine.World = this;
         Scenes = new SceneManager();
@@ -80,7 +82,10 @@ public sealed class World : IDisposable
 
     internal AnimatorSystem Animators { get; }
 
-    internal NavigationSystem Navigation { get; } = new();
+    /// <summary>Threads that big passes (a crowd's animators) split their work with; started on the first such pass.</summary>
+    internal WorkerPool Workers { get; }
+
+    internal NavigationSystem Navigation { get; }
 
     internal CanvasRegistry Canvases { get; } = new();
 
@@ -144,8 +149,12 @@ public sealed class World : IDisposable
     /// <summary>Runs the application-quit hooks: call once when the shell closes.</summary>
     public void Quit() => Application.NotifyQuit();
 
-    /// <summary>Frees what the world holds outside the managed heap (the physics engine's memory).</summary>
-    public void Dispose() => Physics.Dispose();
+    /// <summary>Frees what the world holds outside the managed heap (the physics engine's memory) and stops its worker threads.</summary>
+    public void Dispose()
+    {
+        Workers.Dispose();
+        Physics.Dispose();
+    }
 
     internal void QueueDestroy(EngineObject target) => _destroyQueue.Add(target);
 

@@ -10,10 +10,12 @@ namespace Surveillance.Content;
 /// </summary>
 internal sealed class PoseClip
 {
+    // The clips of a look are shared by everyone wearing it, and a big crowd's animators run on several threads:
+    // each thread keeps the last pose it worked out.
+    [ThreadStatic] private static LastPose? _last;
+
     private readonly PoseFunction _pose;
     private readonly Vector3 _hips;
-    private float _time = float.NaN;
-    private PersonPose _current;
 
     private PoseClip(PoseFunction pose, Vector3 hips)
     {
@@ -44,12 +46,21 @@ internal sealed class PoseClip
 
     private ref readonly PersonPose At(float time)
     {
-        if (time != _time)
+        var last = _last ??= new LastPose();
+        if (!ReferenceEquals(last.Clip, this) || time != last.Time)
         {
-            _current = PersonPose.Rest;
-            _pose(time, ref _current);
-            _time = time;
+            last.Pose = PersonPose.Rest;
+            _pose(time, ref last.Pose);
+            last.Clip = this;
+            last.Time = time;
         }
-        return ref _current;
+        return ref last.Pose;
+    }
+
+    private sealed class LastPose
+    {
+        public PoseClip? Clip;
+        public float Time;
+        public PersonPose Pose;
     }
 }

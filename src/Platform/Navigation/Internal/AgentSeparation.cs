@@ -29,18 +29,37 @@ internal sealed class AgentSeparation
         public float Radius;
     }
 
-    public void Resolve(NavAgent[] agents, int count, NavGrid grid)
+    private bool _resolved;
+
+    /// <summary>Makes room for <paramref name="count"/> agents before their <see cref="Capture"/>s.</summary>
+    public void Prepare(int count)
     {
+        if (_sorted.Length >= count) return;
+        int size = Math.Max(64, _sorted.Length * 2);
+        while (size < count) size *= 2;
+        _sorted = new int[size];
+        _bucketOf = new int[size];
+        _seen = new int[size];
+        _push = new Vector2[size];
+        _discs = new Disc[size];
+        // Twice as many buckets as agents keeps the buckets short.
+        _starts = new int[size * 2 + 1];
+        _stamp = 0;
+    }
+
+    /// <summary>Copies what the search needs of agent <paramref name="i"/>, once it has walked; agents may be captured from any thread.</summary>
+    public void Capture(int i, NavAgent agent) =>
+        _discs[i] = new Disc { Position = new Vector2(agent.Working.X, agent.Working.Z), Heading = agent.Heading, Radius = agent.Radius };
+
+    /// <summary>Adds up the pushes of the <paramref name="count"/> captured agents, pair by pair.</summary>
+    public void Resolve(int count)
+    {
+        _resolved = false;
         if (count < 2) return;
-        Prepare(count);
         float largest = 0f;
-        for (int i = 0; i < count; i++)
-        {
-            var agent = agents[i];
-            _discs[i] = new Disc { Position = new Vector2(agent.Working.X, agent.Working.Z), Heading = agent.Heading, Radius = agent.Radius };
-            largest = MathF.Max(largest, agent.Radius);
-        }
+        for (int i = 0; i < count; i++) largest = MathF.Max(largest, _discs[i].Radius);
         if (largest <= 0f) return;
+        _resolved = true;
         float cellSize = 2f * largest;
         int buckets = _starts.Length - 1;
         int mask = buckets - 1;
@@ -69,8 +88,12 @@ internal sealed class AgentSeparation
                 }
             }
         }
+    }
 
-        for (int i = 0; i < count; i++) Apply(agents[i], _push[i], grid);
+    /// <summary>Moves agent <paramref name="i"/> by its push, as far as the ground lets it; agents may be pushed from any thread.</summary>
+    public void Push(int i, NavAgent agent, NavGrid grid)
+    {
+        if (_resolved) Apply(agent, _push[i], grid);
     }
 
     private void Separate(int i, int j)
@@ -107,23 +130,6 @@ internal sealed class AgentSeparation
         if (grid.IsWalkable(both)) agent.Working = both;
         else if (grid.IsWalkable(alongX)) agent.Working = alongX;
         else if (grid.IsWalkable(alongZ)) agent.Working = alongZ;
-    }
-
-    private void Prepare(int count)
-    {
-        if (_sorted.Length < count)
-        {
-            int size = Math.Max(64, _sorted.Length * 2);
-            while (size < count) size *= 2;
-            _sorted = new int[size];
-            _bucketOf = new int[size];
-            _seen = new int[size];
-            _push = new Vector2[size];
-            _discs = new Disc[size];
-            // Twice as many buckets as agents keeps the buckets short.
-            _starts = new int[size * 2 + 1];
-            _stamp = 0;
-        }
     }
 
     /// <summary>

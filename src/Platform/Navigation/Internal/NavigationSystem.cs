@@ -4,10 +4,18 @@ namespace Platform.Navigation;
 
 /// <summary>
 /// The navigation of one world: its ground areas and obstacles, the surface baked from them (lazily, whenever they
-/// changed), path planning and the agents, which <see cref="Step"/> moves once per frame.
+/// changed), path planning and the agents, which <see cref="Step"/> moves once per frame. Each agent's walk and
+/// commit touch only that agent and its own transform, so a big crowd splits them over the world's workers in
+/// contiguous runs; separation's pair search runs on the main thread between them.
 /// </summary>
 internal sealed class NavigationSystem
 {
+    /// <summary>Agents from which a step is split over the workers; below it waking them costs more than it saves.</summary>
+    public const int DefaultParallelThreshold = 1024;
+
+    private readonly WorkerPool _workers;
+    private readonly Action<int> _walkSlice;
+    private readonly Action<int> _commitSlice;
     private readonly List<NavFootprint> _areas = new();
     private readonly List<NavFootprint> _obstacles = new();
     private readonly GridPathfinder _pathfinder = new();
@@ -18,6 +26,18 @@ internal sealed class NavigationSystem
     private bool _dirty;
     private float _cellSize = 0.5f;
     private float _agentRadius = 0.3f;
+    private float _stepTime;
+    private NavGrid _stepGrid = NavGrid.Empty;
+
+    public NavigationSystem(WorkerPool workers)
+    {
+        _workers = workers;
+        _walkSlice = WalkSlice;
+        _commitSlice = CommitSlice;
+    }
+
+    /// <summary>Agents from which a step runs on the workers too.</summary>
+    public int ParallelThreshold { get; set; } = DefaultParallelThreshold;
 
     /// <summary>The navigation of the current world.</summary>
     public static NavigationSystem Current => Of(Engine.World);
@@ -138,10 +158,55 @@ internal sealed class NavigationSystem
     internal void Step(float deltaTime)
     {
         if (_agentCount == 0) return;
-        var grid = Grid;
-        for (int i = 0; i < _agentCount; i++) _agents[i].Move(deltaTime);
-        _separation.Resolve(_agents, _agentCount, grid);
-        for (int i = 0; i < _agentCount; i++) _agents[i].Commit(deltaTime, grid);
+        _stepTime = deltaTime;
+        _stepGrid = Grid;
+        _separation.Prepare(_agentCount);
+        if (_agentCount < ParallelThreshold || _workers.Workers == 0)
+        {
+            Walk(0, _agentCount);
+            _separation.Resolve(_agentCount);
+            Commit(0, _agentCount);
+            return;
+        }
+        _workers.Run(_walkSlice);
+        _separation.Resolve(_agentCount);
+        PlacementClock.Hold();
+        try { _workers.Run(_commitSlice); }
+        finally { PlacementClock.Release(); }
+    }
+
+    private void WalkSlice(int part)
+    {
+        var (start, end) = _workers.Slice(part, _agentCount);
+        Walk(start, end);
+    }
+
+    private void CommitSlice(int part)
+    {
+        var (start, end) = _workers.Slice(part, _agentCount);
+        Commit(start, end);
+    }
+
+    /// <summary>Walks agents <paramref name="start"/> up to <paramref name="end"/> along their paths, for separation to look at.</summary>
+    private void Walk(int start, int end)
+    {
+        for (int i = start; i < end; i++)
+        {
+            var agent = _agents[i];
+            agent.Move(_stepTime);
+            _separation.Capture(i, agent);
+        }
+    }
+
+    /// <summary>Pushes agents <paramref name="start"/> up to <paramref name="end"/> apart and writes where they end up.</summary>
+    private void Commit(int start, int end)
+    {
+        for (int i = start; i < end; i++)
+        {
+            var agent = _agents[i];
+            _separation.Push(i, agent, _stepGrid);
+            agent.Commit(_stepTime, _stepGrid);
+        }
     }
 
     /// <summary>The point itself when it lies on the cell, else the cell's centre; at the cell's ground height.</summary>
