@@ -10,7 +10,9 @@ namespace Platform;
 internal sealed class WorkerPool : IDisposable
 {
     private readonly SemaphoreSlim[] _wake;
-    private readonly ManualResetEventSlim _done = new(false);
+    // Not a ManualResetEventSlim: that makes its lock object the first time the caller has to block, which can be
+    // any frame.
+    private readonly SemaphoreSlim _done = new(0);
     private Thread[]? _threads;
     private Action<int>? _job;
     private int _running;
@@ -52,7 +54,6 @@ internal sealed class WorkerPool : IDisposable
         _threads ??= Start();
         _job = job;
         _failure = null;
-        _done.Reset();
         _running = workers;
         foreach (var wake in _wake) wake.Release();
         try { job(0); }
@@ -99,7 +100,7 @@ internal sealed class WorkerPool : IDisposable
             catch (Exception e) { Interlocked.CompareExchange(ref _failure, e, null); }
             finally
             {
-                if (Interlocked.Decrement(ref _running) == 0) _done.Set();
+                if (Interlocked.Decrement(ref _running) == 0) _done.Release();
             }
         }
     }
