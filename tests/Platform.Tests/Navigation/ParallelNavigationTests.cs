@@ -20,7 +20,8 @@ public class ParallelNavigationTests
         private readonly Entity _root = new("Crowd");
         private int _frame;
 
-        public Crowd()
+        /// <param name="spread">Walkers start within this many metres of the centre each way: 3 packs them shoulder to shoulder.</param>
+        public Crowd(int spread)
         {
             Town.Ground(Vector3.Zero, 100f, 100f);
             for (int x = -40; x <= 40; x += 20)
@@ -28,7 +29,7 @@ public class ParallelNavigationTests
                     Town.Building(new Vector3(x, 0f, z), 12f, 8f);
             for (int i = 0; i < People; i++)
             {
-                var agent = Town.Walker(new Vector3(_random.Next(-48, 48), 0f, _random.Next(-48, 48)));
+                var agent = Town.Walker(new Vector3(_random.Next(-spread, spread) + _random.NextSingle(), 0f, _random.Next(-spread, spread) + _random.NextSingle()));
                 agent.Transform.SetParent(_root.Transform);
                 agent.Speed = 2f + i % 4 * 0.5f;
                 Agents.Add(agent);
@@ -63,26 +64,29 @@ public class ParallelNavigationTests
         }
     }
 
-    private static float[] Walk(int threshold, int frames)
+    private static float[] Walk(int threshold, int frames, int spread = 48)
     {
         using var town = new Town();
         town.Navigation.ParallelThreshold = threshold;
-        var crowd = new Crowd();
+        var crowd = new Crowd(spread);
         for (int i = 0; i < frames; i++) crowd.Frame(town);
         Assert.Contains(crowd.Agents, a => a.Velocity != Vector3.Zero);
         return crowd.Placements();
     }
 
-    [Fact]
-    public void ACrowdSplitOverTheWorkersWalksAsOnTheMainThreadAlone() =>
-        Assert.Equal(Walk(Serial, 200), Walk(Split, 200));
+    // Packed, nearly every agent pushes and is pushed by agents another thread looks at.
+    [Theory]
+    [InlineData(48)]
+    [InlineData(3)]
+    public void ACrowdSplitOverTheWorkersWalksAsOnTheMainThreadAlone(int spread) =>
+        Assert.Equal(Walk(Serial, 200, spread), Walk(Split, 200, spread));
 
     [Fact]
     public void SteadySplitStepsAllocateNothingOnAnyThread()
     {
         using var town = new Town();
         town.Navigation.ParallelThreshold = Split;
-        var crowd = new Crowd();
+        var crowd = new Crowd(3);
         for (int i = 0; i < 40; i++) crowd.Frame(town);
         var workers = town.World.World.Workers;
         var before = new long[workers.Workers + 1];

@@ -16,10 +16,14 @@ internal sealed class AgentSeparation
     private int[] _starts = [];
     private int[] _sorted = [];
     private int[] _bucketOf = [];
-    private int[] _seen = [];
     private Vector2[] _push = [];
     private Disc[] _discs = [];
-    private int _stamp;
+    private Search[] _searches = [];
+    private WorkerPool? _workers;
+    private readonly Action<int> _searchSlice;
+    private int _count;
+    private float _cellSize;
+    private int _mask;
 
     /// <summary>What the search needs of an agent, copied side by side: crowds standing together test many pairs.</summary>
     private struct Disc
@@ -29,7 +33,25 @@ internal sealed class AgentSeparation
         public float Radius;
     }
 
+    /// <summary>One overlapping pair and what it adds to each side's push, kept to be added up in the serial order.</summary>
+    private struct Contact
+    {
+        public int I, J;
+        public Vector2 ToI, FromJ;
+    }
+
+    /// <summary>What one thread's share of the pair search needs of its own.</summary>
+    private sealed class Search
+    {
+        public int[] Seen = [];
+        public int Stamp;
+        public Contact[] Contacts = new Contact[64];
+        public int ContactCount;
+    }
+
     private bool _resolved;
+
+    public AgentSeparation() => _searchSlice = SearchSlice;
 
     /// <summary>Makes room for <paramref name="count"/> agents before their <see cref="Capture"/>s.</summary>
     public void Prepare(int count)
@@ -39,20 +61,23 @@ internal sealed class AgentSeparation
         while (size < count) size *= 2;
         _sorted = new int[size];
         _bucketOf = new int[size];
-        _seen = new int[size];
         _push = new Vector2[size];
         _discs = new Disc[size];
         // Twice as many buckets as agents keeps the buckets short.
         _starts = new int[size * 2 + 1];
-        _stamp = 0;
+        foreach (var search in _searches) ResetSeen(search, size);
     }
 
     /// <summary>Copies what the search needs of agent <paramref name="i"/>, once it has walked; agents may be captured from any thread.</summary>
     public void Capture(int i, NavAgent agent) =>
         _discs[i] = new Disc { Position = new Vector2(agent.Working.X, agent.Working.Z), Heading = agent.Heading, Radius = agent.Radius };
 
-    /// <summary>Adds up the pushes of the <paramref name="count"/> captured agents, pair by pair.</summary>
-    public void Resolve(int count)
+    /// <summary>
+    /// Adds up the pushes of the <paramref name="count"/> captured agents, pair by pair. With
+    /// <paramref name="workers"/>, the pairs are found on them, each thread over a run of agents, and added up here in
+    /// the order one thread finds them, so the pushes come out the same to the bit.
+    /// </summary>
+    public void Resolve(int count, WorkerPool? workers = null)
     {
         _resolved = false;
         if (count < 2) return;
@@ -60,32 +85,33 @@ internal sealed class AgentSeparation
         for (int i = 0; i < count; i++) largest = MathF.Max(largest, _discs[i].Radius);
         if (largest <= 0f) return;
         _resolved = true;
-        float cellSize = 2f * largest;
-        int buckets = _starts.Length - 1;
-        int mask = buckets - 1;
-        SortIntoBuckets(count, cellSize, mask);
+        _count = count;
+        _cellSize = 2f * largest;
+        _mask = _starts.Length - 2;
+        SortIntoBuckets(count, _cellSize, _mask);
 
-        for (int i = 0; i < count; i++)
+        int parts = workers == null ? 1 : workers.Workers + 1;
+        if (_searches.Length < parts)
         {
-            var p = _discs[i].Position;
-            int cx = (int)MathF.Floor(p.X / cellSize), cz = (int)MathF.Floor(p.Y / cellSize);
-            // Distinct cells may share a bucket; the stamp keeps a neighbour from being counted twice.
-            int stamp = NextStamp();
-            for (int dz = -1; dz <= 1; dz++)
+            int had = _searches.Length;
+            Array.Resize(ref _searches, parts);
+            for (int p = had; p < parts; p++)
             {
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    int bucket = Bucket(cx + dx, cz + dz, mask);
-                    // Each pair is taken once, by its lower index: past the first index at or below i, the bucket has no more.
-                    for (int k = _starts[bucket], end = _starts[bucket + 1]; k < end; k++)
-                    {
-                        int j = _sorted[k];
-                        if (j <= i) break;
-                        if (_seen[j] == stamp) continue;
-                        _seen[j] = stamp;
-                        Separate(i, j);
-                    }
-                }
+                _searches[p] = new Search();
+                ResetSeen(_searches[p], _sorted.Length);
+            }
+        }
+        _workers = workers;
+        if (workers == null) FindContacts(0, count, _searches[0]);
+        else workers.Run(_searchSlice);
+        for (int p = 0; p < parts; p++)
+        {
+            var search = _searches[p];
+            for (int c = 0; c < search.ContactCount; c++)
+            {
+                ref readonly var contact = ref search.Contacts[c];
+                _push[contact.I] += contact.ToI;
+                _push[contact.J] -= contact.FromJ;
             }
         }
     }
@@ -96,7 +122,42 @@ internal sealed class AgentSeparation
         if (_resolved) Apply(agent, _push[i], grid);
     }
 
-    private void Separate(int i, int j)
+    private void SearchSlice(int part)
+    {
+        var (start, end) = _workers!.Slice(part, _count);
+        FindContacts(start, end, _searches[part]);
+    }
+
+    private void FindContacts(int start, int end, Search search)
+    {
+        search.ContactCount = 0;
+        float cellSize = _cellSize;
+        for (int i = start; i < end; i++)
+        {
+            var p = _discs[i].Position;
+            int cx = (int)MathF.Floor(p.X / cellSize), cz = (int)MathF.Floor(p.Y / cellSize);
+            // Distinct cells may share a bucket; the stamp keeps a neighbour from being counted twice.
+            int stamp = NextStamp(search);
+            for (int dz = -1; dz <= 1; dz++)
+            {
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    int bucket = Bucket(cx + dx, cz + dz, _mask);
+                    // Each pair is taken once, by its lower index: past the first index at or below i, the bucket has no more.
+                    for (int k = _starts[bucket], stop = _starts[bucket + 1]; k < stop; k++)
+                    {
+                        int j = _sorted[k];
+                        if (j <= i) break;
+                        if (search.Seen[j] == stamp) continue;
+                        search.Seen[j] = stamp;
+                        Separate(i, j, search);
+                    }
+                }
+            }
+        }
+    }
+
+    private void Separate(int i, int j, Search search)
     {
         ref readonly var a = ref _discs[i];
         ref readonly var b = ref _discs[j];
@@ -109,8 +170,14 @@ internal sealed class AgentSeparation
             ? offset / distance
             : new Vector2(MathF.Cos(i * GoldenAngle), MathF.Sin(i * GoldenAngle));
         float half = (reach - distance) * 0.5f;
-        _push[i] += normal * half + Sidestep(a.Heading, -normal, half);
-        _push[j] -= normal * half - Sidestep(b.Heading, normal, half);
+        if (search.ContactCount == search.Contacts.Length) Array.Resize(ref search.Contacts, search.Contacts.Length * 2);
+        search.Contacts[search.ContactCount++] = new Contact
+        {
+            I = i,
+            J = j,
+            ToI = normal * half + Sidestep(a.Heading, -normal, half),
+            FromJ = normal * half - Sidestep(b.Heading, normal, half),
+        };
     }
 
     /// <summary>A step to the right of a walker whose way (toward <paramref name="toOther"/>) is blocked.</summary>
@@ -153,14 +220,20 @@ internal sealed class AgentSeparation
         for (int i = 0; i < count; i++) _sorted[--_starts[_bucketOf[i]]] = i;
     }
 
-    private int NextStamp()
+    private static int NextStamp(Search search)
     {
-        if (++_stamp == int.MaxValue)
+        if (++search.Stamp == int.MaxValue)
         {
-            Array.Clear(_seen);
-            _stamp = 1;
+            Array.Clear(search.Seen);
+            search.Stamp = 1;
         }
-        return _stamp;
+        return search.Stamp;
+    }
+
+    private static void ResetSeen(Search search, int size)
+    {
+        search.Seen = new int[size];
+        search.Stamp = 0;
     }
 
     private static int Bucket(int x, int z, int mask) => ((x * 73856093) ^ (z * 19349663)) & mask;

@@ -169,7 +169,7 @@ internal sealed class NavigationSystem
             return;
         }
         _workers.Run(_walkSlice);
-        _separation.Resolve(_agentCount);
+        _separation.Resolve(_agentCount, _workers);
         PlacementClock.Hold();
         try { _workers.Run(_commitSlice); }
         finally { PlacementClock.Release(); }
