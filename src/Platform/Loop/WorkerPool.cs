@@ -27,8 +27,8 @@ internal sealed class WorkerPool : IDisposable
         for (int i = 0; i < workers; i++) _wake[i] = new SemaphoreSlim(0);
     }
 
-    /// <summary>A few threads, leaving cores to the main thread and to what else the process runs (a software GL driver).</summary>
-    public static int DefaultWorkers => Math.Clamp(Environment.ProcessorCount - 1, 0, 4);
+    /// <summary>Up to six threads, leaving cores to the main thread and to what else the process runs (a software GL driver).</summary>
+    public static int DefaultWorkers => Math.Clamp(Environment.ProcessorCount - 1, 0, 6);
 
     /// <summary>Threads besides the caller: a job has this many parts plus one.</summary>
     public int Workers => _disposed ? 0 : _wake.Length;
