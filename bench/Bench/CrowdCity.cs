@@ -16,16 +16,7 @@ public static class CrowdCity
         world.Display.Resize(GameScene.ScreenWidth, GameScene.ScreenHeight);
         world.Scenes.Register(CityScene.Name, scene => CityScene.Build(scene, firstPerson: true));
         world.Scenes.Load(CityScene.Name);
-        var manager = AIManager.Instance;
-        var templates = PersonTemplates.Load();
-        var positions = manager.m_movePositions;
-        // The city brings its own seven.
-        for (int i = 7; i < people; i++)
-        {
-            var person = Entity.Instantiate(templates[i % templates.Length], manager.Transform);
-            person.Transform.Position = positions[Engine.Random.Range(0, positions.Length)].Position;
-            manager.RequestNewPosition(person);
-        }
+        CityScene.GrowCrowd(people);
         return world;
     }
 }

@@ -51,6 +51,23 @@ public static class CityScene
     }
 
     /// <summary>
+    /// Grows the running city's crowd to <paramref name="people"/> with people from the crowd's templates, each placed
+    /// on a random move point and sent walking: for crowds bigger than the city's own, as benchmarks and tests load it.
+    /// </summary>
+    public static void GrowCrowd(int people)
+    {
+        var manager = AIManager.Instance;
+        var templates = PersonTemplates.Load();
+        var positions = manager.m_movePositions;
+        for (int i = manager.Transform.Children.Count; i < people; i++)
+        {
+            var person = Entity.Instantiate(templates[i % templates.Length], manager.Transform);
+            person.Transform.Position = positions[Engine.Random.Range(0, positions.Length)].Position;
+            manager.RequestNewPosition(person);
+        }
+    }
+
+    /// <summary>
     /// Builds the street, the main camera, both rigs and the crowd, with the managers that run them in the order
     /// they set themselves up: <paramref name="game"/> (on an inactive entity, with its scene fields set) first,
     /// because the camera manager reads its camera mode, then the camera manager and the AI manager. They are

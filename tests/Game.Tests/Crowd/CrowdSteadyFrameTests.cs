@@ -23,14 +23,7 @@ public sealed class CrowdSteadyFrameTests : IDisposable
         _game.World.Scenes.Register(CityScene.Name, scene => CityScene.Build(scene, firstPerson: true));
         _game.World.Scenes.Load(CityScene.Name);
         var manager = AIManager.Instance;
-        var templates = PersonTemplates.Load();
-        var positions = manager.m_movePositions;
-        for (int i = 7; i < People; i++)
-        {
-            var person = Entity.Instantiate(templates[i % templates.Length], manager.Transform);
-            person.Transform.Position = positions[Engine.Random.Range(0, positions.Length)].Position;
-            manager.RequestNewPosition(person);
-        }
+        CityScene.GrowCrowd(People);
         var people = new List<AIPerson>();
         manager.Entity.GetComponentsInChildren(people);
         _game.Step(120 * 60, FrameTime);
