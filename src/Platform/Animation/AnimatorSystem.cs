@@ -12,9 +12,6 @@ namespace Platform.Animation;
 /// </summary>
 internal sealed class AnimatorSystem
 {
-    /// <summary>Animators listed from which a pass is split over the workers; below it waking them costs more than it saves.</summary>
-    public const int DefaultParallelThreshold = 1024;
-
     private static readonly Predicate<Animator> IsStale = static a =>
     {
         if (a.Evaluated) return false;
@@ -41,7 +38,7 @@ internal sealed class AnimatorSystem
     }
 
     /// <summary>Animators listed from which a pass runs on the workers too.</summary>
-    public int ParallelThreshold { get; set; } = DefaultParallelThreshold;
+    public int ParallelThreshold { get; set; } = WorkerPool.SplitThreshold;
 
     internal void Add(Animator animator)
     {
@@ -99,9 +96,7 @@ internal sealed class AnimatorSystem
             var (start, end) = _workers.Slice(i, count);
             _chunks[i].Cover(start, end);
         }
-        PlacementClock.Hold();
-        try { _workers.Run(_evaluateChunk); }
-        finally { PlacementClock.Release(); }
+        _workers.RunMoving(_evaluateChunk);
         foreach (var chunk in _chunks) Finish(chunk);
     }
 

@@ -30,6 +30,9 @@ internal sealed class WorkerPool : IDisposable
     /// <summary>Up to six threads, leaving cores to the main thread and to what else the process runs (a software GL driver).</summary>
     public static int DefaultWorkers => Math.Clamp(Environment.ProcessorCount - 1, 0, 6);
 
+    /// <summary>Items (animators, agents) from which a pass is worth splitting: below it, waking the threads costs more than it saves.</summary>
+    public const int SplitThreshold = 1024;
+
     /// <summary>Threads besides the caller: a job has this many parts plus one.</summary>
     public int Workers => _disposed ? 0 : _wake.Length;
 
@@ -63,6 +66,14 @@ internal sealed class WorkerPool : IDisposable
             _job = null;
         }
         if (_failure is { } failure) ExceptionDispatchInfo.Throw(failure);
+    }
+
+    /// <summary>Runs <paramref name="job"/> as <see cref="Run"/> does, for parts that move transforms: their placement changes count as one.</summary>
+    public void RunMoving(Action<int> job)
+    {
+        PlacementClock.Hold();
+        try { Run(job); }
+        finally { PlacementClock.Release(); }
     }
 
     /// <summary>Stops the threads once they finish the job they are on.</summary>

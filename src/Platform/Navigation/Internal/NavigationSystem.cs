@@ -6,13 +6,10 @@ namespace Platform.Navigation;
 /// The navigation of one world: its ground areas and obstacles, the surface baked from them (lazily, whenever they
 /// changed), path planning and the agents, which <see cref="Step"/> moves once per frame. Each agent's walk and
 /// commit touch only that agent and its own transform, so a big crowd splits them over the world's workers in
-/// contiguous runs; separation's pair search runs on the main thread between them.
+/// contiguous runs, and separation's pair search between them likewise.
 /// </summary>
 internal sealed class NavigationSystem
 {
-    /// <summary>Agents from which a step is split over the workers; below it waking them costs more than it saves.</summary>
-    public const int DefaultParallelThreshold = 1024;
-
     private readonly WorkerPool _workers;
     private readonly Action<int> _walkSlice;
     private readonly Action<int> _commitSlice;
@@ -37,7 +34,7 @@ internal sealed class NavigationSystem
     }
 
     /// <summary>Agents from which a step runs on the workers too.</summary>
-    public int ParallelThreshold { get; set; } = DefaultParallelThreshold;
+    public int ParallelThreshold { get; set; } = WorkerPool.SplitThreshold;
 
     /// <summary>The navigation of the current world.</summary>
     public static NavigationSystem Current => Of(Engine.World);
@@ -170,9 +167,7 @@ internal sealed class NavigationSystem
         }
         _workers.Run(_walkSlice);
         _separation.Resolve(_agentCount, _workers);
-        PlacementClock.Hold();
-        try { _workers.Run(_commitSlice); }
-        finally { PlacementClock.Release(); }
+        _workers.RunMoving(_commitSlice);
     }
 
     private void WalkSlice(int part)
