@@ -25,10 +25,12 @@ internal static class Program
         string dataPath = options.DataDirectory != null
             ? Path.GetFullPath(options.DataDirectory)
             : ApplicationState.UserDataPath(Product.DataFolder);
-        // The methods a windowed start compiles are recorded in the data folder, and the next start compiles them
-        // ahead on spare cores, from here on: making the world and checking the folder are compiled too.
+        // A windowed start readies the process before any thread of ours runs. The methods it compiles are recorded in
+        // the data folder, and the next start compiles them ahead on spare cores, from here on: making the world and
+        // checking the folder are compiled too.
         if (!options.Headless && WindowHost.DisplayAvailable)
         {
+            WindowHost.PrepareProcess();
             ProfileOptimization.SetProfileRoot(dataPath);
             ProfileOptimization.StartProfile(JitProfileFile);
         }

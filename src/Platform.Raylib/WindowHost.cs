@@ -38,6 +38,15 @@ public sealed class WindowHost : IDisposable
     /// <summary>False when <see cref="DisplayAvailable"/> is, or on Linux when the X display does not open.</summary>
     public static bool CanOpen => DisplayAvailable && (!OperatingSystem.IsLinux() || X11Display.CanOpen());
 
+    /// <summary>
+    /// Readies the process for a window: call first thing, before other threads start. On Linux the X input method is
+    /// given no compose sequences, since the window takes no text, which saves parsing the locale's table at the start.
+    /// </summary>
+    public static void PrepareProcess()
+    {
+        if (OperatingSystem.IsLinux()) X11Display.SkipComposeTable();
+    }
+
     public RaylibRenderer Renderer { get; }
 
     /// <summary>When set, every frame is written to it and the world ticks on its fixed frame time.</summary>

@@ -43,6 +43,28 @@ internal static partial class X11Display
         }
     }
 
+    /// <summary>
+    /// Gives the X input method an empty table of compose sequences, unless the user named one (XCOMPOSEFILE). Our
+    /// windows take keys but no text, so the locale's table, which the input method parses at every start (some
+    /// 6,000 sequences for a UTF-8 locale: 15-20 ms of opening the window), would never be used. It sets an
+    /// environment variable, which is safe only while no other thread may be reading the environment.
+    /// </summary>
+    public static void SkipComposeTable()
+    {
+        try
+        {
+            SetEnvironmentVariable("XCOMPOSEFILE", "/dev/null", overwrite: 0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the C library's setenv the table is parsed as before.
+        }
+    }
+
+    // The runtime's own environment API changes only its managed copy, which the X library does not read.
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnvironmentVariable(string name, string value, int overwrite);
+
     [LibraryImport(Library)]
     private static partial nint XOpenDisplay(nint name);
 
