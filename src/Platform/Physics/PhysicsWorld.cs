@@ -105,22 +105,29 @@ public sealed class PhysicsWorld
         if (_simulation == null) return 0;
         _simulation.Sync();
         BeginQuery(mask, triggers);
-        var sphere = SupportPrimitives.CreateSphere(radius);
-        JVector position = center;
+        // The physics library takes no sphere of radius zero: that one is a point.
+        return radius > 0
+            ? Overlapping(_simulation, SupportPrimitives.CreateSphere(radius), center, radius, results)
+            : Overlapping(_simulation, SupportPrimitives.CreatePoint(), center, 0, results);
+    }
+
+    private int Overlapping<T>(Simulation simulation, in T sphere, JVector position, float radius, List<Collider> results)
+        where T : ISupportMappable
+    {
         var extent = new JVector(radius);
         var box = new JBoundingBox(position - extent, position + extent);
-        _simulation.Tree.Query(_candidates, in box);
+        simulation.Tree.Query(_candidates, in box);
         int stamp = ++_queryStamp;
         foreach (var proxy in _candidates)
         {
-            if (proxy is not RigidBodyShape shape || _simulation.OwnerOf(shape) is not { IsLoose: false } owner) continue;
+            if (proxy is not RigidBodyShape shape || simulation.OwnerOf(shape) is not { IsLoose: false } owner) continue;
             if (owner.QueryStamp == stamp || !Accepts(owner)) continue;
             if (!Simulation.Overlaps(sphere, position, JQuaternion.Identity, owner, shape)) continue;
             owner.QueryStamp = stamp;
             results.Add(owner);
         }
         _candidates.Clear();
-        var loose = _simulation.Loose;
+        var loose = simulation.Loose;
         for (int i = 0; i < loose.Count; i++)
         {
             if (JBoundingBox.Disjoint(loose.Box(i), box)) continue;

@@ -121,6 +121,19 @@ public class QueryTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0.4f, true)]
+    [InlineData(0.6f, false)]
+    public void SphereOfRadiusZeroTestsAPoint(float x, bool expected)
+    {
+        Scenery.Place<BoxCollider>("Box", Vector3.Zero);
+        Scenery.Place<SphereCollider>("Ball", new Vector3(0, 3, 0));
+        var results = new List<Collider>();
+        Assert.True(expected == (Physics.OverlapSphere(new Vector3(x, 0, 0), 0f, results) == 1),
+            $"the point ({x}, 0, 0) should {(expected ? "" : "not ")}be inside the box");
+        Assert.True(Physics.OverlapSphere(new Vector3(0, 3.3f, 0), 0f, results) == 1, "a point inside the ball should find it");
+    }
+
+    [Theory]
     [InlineData(0.8f, 0f, -1f, 0f, 0.2f)]
     [InlineData(0f, 0.9f, 0f, -1f, 0.1f)]
     [InlineData(1.5f, 0f, 0f, 0f, 0f)]
