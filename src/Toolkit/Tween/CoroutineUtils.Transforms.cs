@@ -47,7 +47,7 @@ public static partial class CoroutineUtils
         OVEase.Type type = OVEase.Type.LINEAR, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return ScaleToRoutine(transform, startScale, endScale, duration, type, null, finishedCallback, clamp);
+        return PooledTween<ScaleTarget>.Rent(new ScaleTarget(transform, startScale, endScale), duration, type, null, finishedCallback, clamp);
     }
 
     /// <inheritdoc cref="ScaleTo(Transform, Vector3, Vector3, float, OVEase.Type, Action?, bool)"/>
@@ -55,7 +55,7 @@ public static partial class CoroutineUtils
         AnimationCurve? curve, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return ScaleToRoutine(transform, startScale, endScale, duration, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
+        return PooledTween<ScaleTarget>.Rent(new ScaleTarget(transform, startScale, endScale), duration, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
     }
 
     /// <summary>
@@ -119,13 +119,6 @@ public static partial class CoroutineUtils
     // The outer routines resolve the easing at their first step and then step the inner routine in place, so that
     // stopping the routine a caller holds also stops the tween.
 
-    private static IEnumerator ScaleToRoutine(Transform transform, Vector3 startScale, Vector3 endScale, float duration,
-        OVEase.Type type, AnimationCurve? curve, Action? finishedCallback, bool clamp)
-    {
-        var inner = ScaleToInternal(transform, startScale, endScale, duration, Resolve(type, curve), finishedCallback, clamp);
-        while (inner.MoveNext()) yield return inner.Current;
-    }
-
     private static IEnumerator RotateRoutine(Transform transform, Vector3 targetRot, float rotationSpeed,
         OVEase.Type type, AnimationCurve? curve, Action? finishedCallback)
     {
@@ -141,21 +134,6 @@ public static partial class CoroutineUtils
     }
 
     // The stepping routines test the target after every wait: a destroyed one ends the tween without a write.
-
-    private static IEnumerator ScaleToInternal(Transform transform, Vector3 startScale, Vector3 endScale, float duration,
-        OVEase.EaseFunction function, Action? finishedCallback, bool clamp)
-    {
-        if (transform == null) yield break;
-        float delta = 0f;
-        while (delta <= duration)
-        {
-            transform.LocalScale = Lerp(startScale, endScale, Advance(ref delta, Engine.Time.DeltaTime, duration, function, clamp));
-            yield return null;
-            if (transform == null) yield break;
-        }
-        transform.LocalScale = endScale;
-        finishedCallback?.Invoke();
-    }
 
     private static IEnumerator RotateInternal(Transform transform, Vector3 targetRot, float rotationSpeed,
         OVEase.EaseFunction function, Action? finishedCallback)

@@ -34,7 +34,7 @@ public static partial class CoroutineUtils
         OVEase.Type type = OVEase.Type.LINEAR, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(valueChangedCallback);
-        return LerpVectorRoutine(startValue, endValue, duration, valueChangedCallback, type, null, finishedCallback, clamp);
+        return PooledTween<VectorTarget>.Rent(new VectorTarget(startValue, endValue, valueChangedCallback), duration, type, null, finishedCallback, clamp);
     }
 
     /// <inheritdoc cref="LerpVector(Vector3, Vector3, float, Action{Vector3}, OVEase.Type, Action?, bool)"/>
@@ -42,7 +42,7 @@ public static partial class CoroutineUtils
         AnimationCurve? curve, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(valueChangedCallback);
-        return LerpVectorRoutine(startValue, endValue, duration, valueChangedCallback, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
+        return PooledTween<VectorTarget>.Rent(new VectorTarget(startValue, endValue, valueChangedCallback), duration, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
     }
 
     /// <summary>Hands a colour going from <paramref name="startColour"/> to <paramref name="endColour"/> over <paramref name="duration"/> seconds to <paramref name="valueChangedCallback"/> on every step.</summary>
@@ -62,19 +62,9 @@ public static partial class CoroutineUtils
         return LerpColourRoutine(startColour, endColour, duration, valueChangedCallback, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
     }
 
-    private static IEnumerator LerpVectorRoutine(Vector3 startValue, Vector3 endValue, float duration, Action<Vector3> valueChangedCallback,
-        OVEase.Type type, AnimationCurve? curve, Action? finishedCallback, bool clamp)
-    {
-        var inner = LerpVectorInternal(startValue, endValue, duration, Resolve(type, curve), valueChangedCallback, finishedCallback, clamp);
-        while (inner.MoveNext()) yield return inner.Current;
-    }
-
     private static IEnumerator LerpColourRoutine(Color startValue, Color endValue, float duration, Action<Color> valueChangedCallback,
-        OVEase.Type type, AnimationCurve? curve, Action? finishedCallback, bool clamp)
-    {
-        var inner = LerpColourInternal(startValue, endValue, duration, Resolve(type, curve), valueChangedCallback, finishedCallback, clamp);
-        while (inner.MoveNext()) yield return inner.Current;
-    }
+        OVEase.Type type, AnimationCurve? curve, Action? finishedCallback, bool clamp) =>
+        PooledTween<ColourTarget>.Rent(new ColourTarget(startValue, endValue, valueChangedCallback), duration, type, curve, finishedCallback, clamp);
 
     private static IEnumerator LerpFloatInternal(float startValue, float endValue, float duration, OVEase.EaseFunction function,
         Action<float> valueChangedCallback, Action? finishedCallback, bool clamp)
@@ -83,30 +73,6 @@ public static partial class CoroutineUtils
         while (delta <= duration)
         {
             valueChangedCallback(startValue + (endValue - startValue) * Advance(ref delta, Engine.Time.DeltaTime, duration, function, clamp));
-            yield return null;
-        }
-        finishedCallback?.Invoke();
-    }
-
-    private static IEnumerator LerpVectorInternal(Vector3 startValue, Vector3 endValue, float duration, OVEase.EaseFunction function,
-        Action<Vector3> valueChangedCallback, Action? finishedCallback, bool clamp)
-    {
-        float delta = 0f;
-        while (delta <= duration)
-        {
-            valueChangedCallback(Lerp(startValue, endValue, Advance(ref delta, Engine.Time.DeltaTime, duration, function, clamp)));
-            yield return null;
-        }
-        finishedCallback?.Invoke();
-    }
-
-    private static IEnumerator LerpColourInternal(Color startValue, Color endValue, float duration, OVEase.EaseFunction function,
-        Action<Color> valueChangedCallback, Action? finishedCallback, bool clamp)
-    {
-        float delta = 0f;
-        while (delta <= duration)
-        {
-            valueChangedCallback(Color.LerpUnclamped(startValue, endValue, Advance(ref delta, Engine.Time.DeltaTime, duration, function, clamp)));
             yield return null;
         }
         finishedCallback?.Invoke();

@@ -30,18 +30,26 @@ public sealed class SteadyTweenTests
     }
 
     [Fact]
-    public void DelaysAndMovesRunWithoutAHandle_AllocateNothingOnceTheirPoolsAreFilled()
+    public void WaitsAndTweensRunWithoutAHandle_AllocateNothingOnceTheirPoolsAreFilled()
     {
         using var test = new TestWorld();
         var host = new Entity("host").AddComponent<Probe>();
         var mover = new Entity("mover").Transform;
-        int delays = 0, moves = 0;
+        int delays = 0, tweens = 0;
+        Vector3 vector = default;
+        Color colour = default;
         Action delayed = () => delays++;
-        Action moved = () => moves++;
+        Action tweened = () => tweens++;
+        Action<Vector3> takeVector = v => vector = v;
+        Action<Color> takeColour = c => colour = c;
         void StartRound()
         {
             for (int i = 0; i < 10; i++) host.RunRoutine(CoroutineUtils.Delay(0.1f * i, delayed));
-            host.RunRoutine(CoroutineUtils.MoveTo(mover, Vector3.Zero, Vector3.One, 0.25f, OVEase.Type.IN_OUT_SINE, moved));
+            host.RunRoutine(CoroutineUtils.MoveTo(mover, Vector3.Zero, Vector3.One, 0.25f, OVEase.Type.IN_OUT_SINE, tweened));
+            host.RunRoutine(CoroutineUtils.ScaleTo(mover, Vector3.One, new Vector3(2f), 0.25f, OVEase.Type.OUT_BACK, tweened));
+            host.RunRoutine(CoroutineUtils.LerpVector(Vector3.Zero, Vector3.UnitY, 0.25f, takeVector, OVEase.Type.LINEAR, tweened));
+            host.RunRoutine(CoroutineUtils.LerpColour(new Color(0f, 0f, 0f), new Color(1f, 1f, 1f), 0.25f, takeColour,
+                OVEase.Type.LINEAR, tweened));
         }
         StartRound();
         test.Step(60);
@@ -51,9 +59,10 @@ public sealed class SteadyTweenTests
         test.Step(60);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.True(allocated == 0, $"a round of pooled waits and moves allocated {allocated} bytes");
-        Assert.Equal((20, 2), (delays, moves));
-        Assert.Equal(Vector3.One, mover.Position);
+        Assert.True(allocated == 0, $"a round of pooled waits and tweens allocated {allocated} bytes");
+        Assert.Equal((20, 8), (delays, tweens));
+        Assert.Equal((Vector3.One, new Vector3(2f)), (mover.Position, mover.LocalScale));
+        Assert.Equal((Vector3.UnitY, new Color(1f, 1f, 1f)), (vector, colour));
     }
 
     private sealed class Probe : Component;
