@@ -25,8 +25,24 @@ internal static class DurableFile
     /// <exception cref="UnauthorizedAccessException">The folder or a file in it cannot be written.</exception>
     public static void Replace(string path, ReadOnlySpan<byte> bytes)
     {
-        string folder = Path.GetDirectoryName(path)!;
-        string temporary = WriteTemporary(path, bytes);
+        MoveInto(WriteTemporary(path, bytes, flushToDisk: true), path);
+        SyncFolder(Path.GetDirectoryName(path)!);
+    }
+
+    /// <summary>
+    /// Checks that <see cref="Replace"/> could write <paramref name="path"/>: an empty file is made and renamed there
+    /// the same way, then removed. Nothing is synced, as nothing is kept.
+    /// </summary>
+    /// <exception cref="IOException">The folder or a file in it cannot be written.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder or a file in it cannot be written.</exception>
+    public static void Probe(string path)
+    {
+        MoveInto(WriteTemporary(path, [], flushToDisk: false), path);
+        File.Delete(path);
+    }
+
+    private static void MoveInto(string temporary, string path)
+    {
         try
         {
             // A rename replaces a link planted at the final name rather than writing where it points.
@@ -37,7 +53,6 @@ internal static class DurableFile
             TryDelete(temporary);
             throw;
         }
-        SyncFolder(folder);
     }
 
     /// <summary>Removes temporary files of <paramref name="path"/> left by a save that was cut short.</summary>
@@ -49,7 +64,7 @@ internal static class DurableFile
             TryDelete(stale);
     }
 
-    private static string WriteTemporary(string path, ReadOnlySpan<byte> bytes)
+    private static string WriteTemporary(string path, ReadOnlySpan<byte> bytes, bool flushToDisk)
     {
         // A random name, created new: a file or link already at the name fails the create instead of being
         // followed, so the name need not be unguessable (a cryptographic generator would load OpenSSL at start-up).
@@ -62,7 +77,7 @@ internal static class DurableFile
         {
             using var stream = new FileStream(temporary, options);
             stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            stream.Flush(flushToDisk);
         }
         catch
         {

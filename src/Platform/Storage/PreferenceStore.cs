@@ -109,8 +109,7 @@ public sealed class PreferenceStore
         string folder = Path.GetDirectoryName(path)!;
         if (File.Exists(folder)) throw new IOException($"{folder} is a file, not a folder");
         DurableFile.CreateFolder(folder);
-        DurableFile.Replace(path + ".probe", []);
-        File.Delete(path + ".probe");
+        DurableFile.Probe(path + ".probe");
     }
 
     /// <summary>
