@@ -2,12 +2,13 @@ using Platform;
 
 namespace OVGameplay;
 
-/// <summary>The colour tween: hands each value, unclamped, to its callback.</summary>
-internal readonly struct ColourTarget(Color startValue, Color endValue, Action<Color> valueChangedCallback) : ITweenTarget
+/// <summary>The colour tweens: each value, unclamped, goes to the sink.</summary>
+internal readonly struct ColourTarget<TSink>(Color startValue, Color endValue, TSink sink) : ITweenTarget
+    where TSink : struct, IColourSink
 {
-    public bool Alive => true;
+    public bool Alive => sink.Alive;
 
-    public void Apply(float t) => valueChangedCallback(Color.LerpUnclamped(startValue, endValue, t));
+    public void Apply(float t) => sink.Write(Color.LerpUnclamped(startValue, endValue, t));
 
     public void Finish()
     {

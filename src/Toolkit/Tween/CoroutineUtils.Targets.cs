@@ -14,7 +14,7 @@ public static partial class CoroutineUtils
         OVEase.Type type = OVEase.Type.LINEAR, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(graphic);
-        return WhileAlive(graphic, LerpColourRoutine(startColour, endColour, duration, c => graphic.Color = c, type, null, finishedCallback, clamp));
+        return ColourTween(new GraphicColour(graphic), startColour, endColour, duration, type, null, finishedCallback, clamp);
     }
 
     /// <inheritdoc cref="LerpGraphicColour(Graphic, Color, Color, float, OVEase.Type, Action?, bool)"/>
@@ -22,7 +22,7 @@ public static partial class CoroutineUtils
         AnimationCurve? curve, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(graphic);
-        return WhileAlive(graphic, LerpColourRoutine(startColour, endColour, duration, c => graphic.Color = c, OVEase.Type.LINEAR, curve, finishedCallback, clamp));
+        return ColourTween(new GraphicColour(graphic), startColour, endColour, duration, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
     }
 
     /// <summary>Drives the sprite's colour from <paramref name="startColour"/> to <paramref name="endColour"/> over <paramref name="duration"/> seconds.</summary>
@@ -31,7 +31,7 @@ public static partial class CoroutineUtils
         OVEase.Type type = OVEase.Type.LINEAR, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(sprite);
-        return WhileAlive(sprite, LerpColourRoutine(startColour, endColour, duration, c => sprite.Color = c, type, null, finishedCallback, clamp));
+        return ColourTween(new SpriteColour(sprite), startColour, endColour, duration, type, null, finishedCallback, clamp);
     }
 
     /// <inheritdoc cref="LerpSpriteColour(SpriteRenderer, Color, Color, float, OVEase.Type, Action?, bool)"/>
@@ -39,7 +39,7 @@ public static partial class CoroutineUtils
         AnimationCurve? curve, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(sprite);
-        return WhileAlive(sprite, LerpColourRoutine(startColour, endColour, duration, c => sprite.Color = c, OVEase.Type.LINEAR, curve, finishedCallback, clamp));
+        return ColourTween(new SpriteColour(sprite), startColour, endColour, duration, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
     }
 
     /// <summary>Drives the material's main colour from <paramref name="startColour"/> to <paramref name="endColour"/> over <paramref name="duration"/> seconds.</summary>
@@ -48,7 +48,7 @@ public static partial class CoroutineUtils
         OVEase.Type type = OVEase.Type.LINEAR, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(material);
-        return LerpColourRoutine(startColour, endColour, duration, c => material.Color = c, type, null, finishedCallback, clamp);
+        return ColourTween(new MaterialColour(material, null), startColour, endColour, duration, type, null, finishedCallback, clamp);
     }
 
     /// <inheritdoc cref="LerpMaterialColour(Material, Color, Color, float, OVEase.Type, Action?, bool)"/>
@@ -56,7 +56,7 @@ public static partial class CoroutineUtils
         AnimationCurve? curve, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(material);
-        return LerpColourRoutine(startColour, endColour, duration, c => material.Color = c, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
+        return ColourTween(new MaterialColour(material, null), startColour, endColour, duration, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
     }
 
     /// <summary>Drives the main colour of the renderer's material, taken at this call, from <paramref name="startColour"/> to <paramref name="endColour"/>; ends with the renderer.</summary>
@@ -65,7 +65,9 @@ public static partial class CoroutineUtils
         OVEase.Type type, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(renderer);
-        return WhileAlive(renderer, LerpMaterialColour(renderer.Material, startColour, endColour, duration, type, finishedCallback, clamp));
+        var material = renderer.Material;
+        ArgumentNullException.ThrowIfNull(material);
+        return ColourTween(new MaterialColour(material, renderer), startColour, endColour, duration, type, null, finishedCallback, clamp);
     }
 
     /// <inheritdoc cref="LerpRendererColour(Renderer, Color, Color, float, OVEase.Type, Action?, bool)"/>
@@ -73,7 +75,9 @@ public static partial class CoroutineUtils
         AnimationCurve? curve, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(renderer);
-        return WhileAlive(renderer, LerpMaterialColour(renderer.Material, startColour, endColour, duration, curve, finishedCallback, clamp));
+        var material = renderer.Material;
+        ArgumentNullException.ThrowIfNull(material);
+        return ColourTween(new MaterialColour(material, renderer), startColour, endColour, duration, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
     }
 
     /// <summary>
@@ -85,7 +89,7 @@ public static partial class CoroutineUtils
         AnimationCurve? curve, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(valueChangedCallback);
-        return LerpColourRoutine(color.WithAlpha(startAlpha), color.WithAlpha(endAlpha), duration, valueChangedCallback, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
+        return AlphaTween(new ColourCallback(valueChangedCallback), color, startAlpha, endAlpha, duration, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
     }
 
     /// <inheritdoc cref="LerpAlpha(Color, float, float, float, Action{Color}, AnimationCurve?, Action?, bool)"/>
@@ -93,7 +97,7 @@ public static partial class CoroutineUtils
         OVEase.Type type = OVEase.Type.LINEAR, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(valueChangedCallback);
-        return LerpColourRoutine(color.WithAlpha(startAlpha), color.WithAlpha(endAlpha), duration, valueChangedCallback, type, null, finishedCallback, clamp);
+        return AlphaTween(new ColourCallback(valueChangedCallback), color, startAlpha, endAlpha, duration, type, null, finishedCallback, clamp);
     }
 
     /// <summary>Drives the UI graphic's alpha; its r, g and b are taken at this call and written back on every step.</summary>
@@ -102,7 +106,7 @@ public static partial class CoroutineUtils
         OVEase.Type type = OVEase.Type.LINEAR, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(graphic);
-        return WhileAlive(graphic, LerpAlpha(graphic.Color, startAlpha, endAlpha, duration, c => graphic.Color = c, type, finishedCallback, clamp));
+        return AlphaTween(new GraphicColour(graphic), graphic.Color, startAlpha, endAlpha, duration, type, null, finishedCallback, clamp);
     }
 
     /// <inheritdoc cref="LerpAlpha(Graphic, float, float, float, OVEase.Type, Action?, bool)"/>
@@ -110,7 +114,7 @@ public static partial class CoroutineUtils
         AnimationCurve? curve, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(graphic);
-        return WhileAlive(graphic, LerpAlpha(graphic.Color, startAlpha, endAlpha, duration, c => graphic.Color = c, curve, finishedCallback, clamp));
+        return AlphaTween(new GraphicColour(graphic), graphic.Color, startAlpha, endAlpha, duration, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
     }
 
     /// <summary>Drives the alpha of the material's main colour; its r, g and b are taken at this call and written back on every step.</summary>
@@ -119,7 +123,7 @@ public static partial class CoroutineUtils
         OVEase.Type type = OVEase.Type.LINEAR, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(material);
-        return LerpAlpha(material.Color, startAlpha, endAlpha, duration, c => material.Color = c, type, finishedCallback, clamp);
+        return AlphaTween(new MaterialColour(material, null), material.Color, startAlpha, endAlpha, duration, type, null, finishedCallback, clamp);
     }
 
     /// <inheritdoc cref="LerpAlpha(Material, float, float, float, OVEase.Type, Action?, bool)"/>
@@ -127,7 +131,7 @@ public static partial class CoroutineUtils
         AnimationCurve? curve, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(material);
-        return LerpAlpha(material.Color, startAlpha, endAlpha, duration, c => material.Color = c, curve, finishedCallback, clamp);
+        return AlphaTween(new MaterialColour(material, null), material.Color, startAlpha, endAlpha, duration, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
     }
 
     /// <summary>
@@ -139,7 +143,7 @@ public static partial class CoroutineUtils
         OVEase.Type type = OVEase.Type.LINEAR, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(renderer);
-        return WhileAlive(renderer, LerpAlpha(renderer.Material.Color, startAlpha, endAlpha, duration, c => renderer.Material.Color = c, type, finishedCallback, clamp));
+        return AlphaTween(new RendererColour(renderer), renderer.Material.Color, startAlpha, endAlpha, duration, type, null, finishedCallback, clamp);
     }
 
     /// <inheritdoc cref="LerpAlpha(Renderer, float, float, float, OVEase.Type, Action?, bool)"/>
@@ -147,7 +151,7 @@ public static partial class CoroutineUtils
         AnimationCurve? curve, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(renderer);
-        return WhileAlive(renderer, LerpAlpha(renderer.Material.Color, startAlpha, endAlpha, duration, c => renderer.Material.Color = c, curve, finishedCallback, clamp));
+        return AlphaTween(new RendererColour(renderer), renderer.Material.Color, startAlpha, endAlpha, duration, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
     }
 
     /// <summary>Drives the UI group's alpha from <paramref name="startAlpha"/> to <paramref name="endAlpha"/> over <paramref name="duration"/> seconds; the easing is resolved at this call.</summary>
@@ -156,7 +160,7 @@ public static partial class CoroutineUtils
         OVEase.Type type = OVEase.Type.LINEAR, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(canvasGroup);
-        return WhileAlive(canvasGroup, LerpFloatInternal(startAlpha, endAlpha, duration, OVEase.GetEase(type), a => canvasGroup.Alpha = a, finishedCallback, clamp));
+        return PooledTween<GroupAlphaTarget>.Rent(new GroupAlphaTarget(canvasGroup, startAlpha, endAlpha), duration, OVEase.GetEase(type), finishedCallback, clamp);
     }
 
     /// <inheritdoc cref="LerpAlpha(UIGroup, float, float, float, OVEase.Type, Action?, bool)"/>
@@ -164,6 +168,16 @@ public static partial class CoroutineUtils
         AnimationCurve? curve, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(canvasGroup);
-        return WhileAlive(canvasGroup, LerpFloatInternal(startAlpha, endAlpha, duration, OVEase.GetEase(curve), a => canvasGroup.Alpha = a, finishedCallback, clamp));
+        return PooledTween<GroupAlphaTarget>.Rent(new GroupAlphaTarget(canvasGroup, startAlpha, endAlpha), duration, OVEase.GetEase(curve), finishedCallback, clamp);
     }
+
+    private static IEnumerator ColourTween<TSink>(TSink sink, Color startColour, Color endColour, float duration,
+        OVEase.Type type, AnimationCurve? curve, Action? finishedCallback, bool clamp) where TSink : struct, IColourSink =>
+        PooledTween<ColourTarget<TSink>>.Rent(new ColourTarget<TSink>(startColour, endColour, sink), duration, type, curve,
+            finishedCallback, clamp);
+
+    /// <summary>A colour tween from <paramref name="colour"/> at one alpha to it at another.</summary>
+    private static IEnumerator AlphaTween<TSink>(TSink sink, Color colour, float startAlpha, float endAlpha, float duration,
+        OVEase.Type type, AnimationCurve? curve, Action? finishedCallback, bool clamp) where TSink : struct, IColourSink =>
+        ColourTween(sink, colour.WithAlpha(startAlpha), colour.WithAlpha(endAlpha), duration, type, curve, finishedCallback, clamp);
 }

@@ -51,7 +51,7 @@ public static partial class CoroutineUtils
         OVEase.Type type = OVEase.Type.LINEAR, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(valueChangedCallback);
-        return LerpColourRoutine(startColour, endColour, duration, valueChangedCallback, type, null, finishedCallback, clamp);
+        return ColourTween(new ColourCallback(valueChangedCallback), startColour, endColour, duration, type, null, finishedCallback, clamp);
     }
 
     /// <inheritdoc cref="LerpColour(Color, Color, float, Action{Color}, OVEase.Type, Action?, bool)"/>
@@ -59,22 +59,6 @@ public static partial class CoroutineUtils
         AnimationCurve? curve, Action? finishedCallback = null, bool clamp = true)
     {
         ArgumentNullException.ThrowIfNull(valueChangedCallback);
-        return LerpColourRoutine(startColour, endColour, duration, valueChangedCallback, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
-    }
-
-    private static IEnumerator LerpColourRoutine(Color startValue, Color endValue, float duration, Action<Color> valueChangedCallback,
-        OVEase.Type type, AnimationCurve? curve, Action? finishedCallback, bool clamp) =>
-        PooledTween<ColourTarget>.Rent(new ColourTarget(startValue, endValue, valueChangedCallback), duration, type, curve, finishedCallback, clamp);
-
-    private static IEnumerator LerpFloatInternal(float startValue, float endValue, float duration, OVEase.EaseFunction function,
-        Action<float> valueChangedCallback, Action? finishedCallback, bool clamp)
-    {
-        float delta = 0f;
-        while (delta <= duration)
-        {
-            valueChangedCallback(startValue + (endValue - startValue) * Advance(ref delta, Engine.Time.DeltaTime, duration, function, clamp));
-            yield return null;
-        }
-        finishedCallback?.Invoke();
+        return ColourTween(new ColourCallback(valueChangedCallback), startColour, endColour, duration, OVEase.Type.LINEAR, curve, finishedCallback, clamp);
     }
 }

@@ -81,10 +81,4 @@ public static partial class CoroutineUtils
     private static float Clamp01(float value) => value < 0f ? 0f : value > 1f ? 1f : value;
 
     internal static Vector3 Lerp(Vector3 from, Vector3 to, float k) => from + (to - from) * k;
-
-    /// <summary>Steps <paramref name="routine"/> in place until it ends or <paramref name="target"/> is destroyed.</summary>
-    private static IEnumerator WhileAlive(EngineObject target, IEnumerator routine)
-    {
-        while (target != null && routine.MoveNext()) yield return routine.Current;
-    }
 }

@@ -18,8 +18,8 @@ internal interface ITweenTarget
 }
 
 /// <summary>
-/// A tween in one routine: the first step resolves the easing and applies the first value, every later one the
-/// next, and the step after the last value finishes and calls back. A tween whose target is gone ends without
+/// A tween in one routine: the first step resolves the easing (unless it came resolved) and applies the first
+/// value, every later one the next, and the step after the last value finishes and calls back. A tween whose target is gone ends without
 /// applying or calling back. Disposed (as detached routines are when over), it goes back to a pool of its kind.
 /// The target is a struct type argument, so each kind's step is compiled on its own with direct calls to it.
 /// </summary>
@@ -31,23 +31,38 @@ internal sealed class PooledTween<TTarget> : FrameRoutine, IDisposable where TTa
     private float _duration;
     private OVEase.Type _type;
     private AnimationCurve? _curve;
-    private OVEase.EaseFunction _function = null!;
+    private OVEase.EaseFunction? _function;
     private Action? _finishedCallback;
     private bool _clamp;
     private float _delta;
     private int _step;
     private bool _pooled;
 
-    /// <summary>A tween from the pool, or a new one, set to drive <paramref name="target"/> as given.</summary>
+    /// <summary>A tween from the pool, or a new one, set to drive <paramref name="target"/> as given; the easing is resolved at its first step.</summary>
     public static PooledTween<TTarget> Rent(TTarget target, float duration, OVEase.Type type, AnimationCurve? curve,
         Action? finishedCallback, bool clamp)
+    {
+        var tween = Rent(target, duration, finishedCallback, clamp);
+        tween._type = type;
+        tween._curve = curve;
+        return tween;
+    }
+
+    /// <summary>A tween from the pool, or a new one, set to drive <paramref name="target"/> along an easing resolved already.</summary>
+    public static PooledTween<TTarget> Rent(TTarget target, float duration, OVEase.EaseFunction function,
+        Action? finishedCallback, bool clamp)
+    {
+        var tween = Rent(target, duration, finishedCallback, clamp);
+        tween._function = function;
+        return tween;
+    }
+
+    private static PooledTween<TTarget> Rent(TTarget target, float duration, Action? finishedCallback, bool clamp)
     {
         var tween = s_pool.TryPop(out var pooled) ? pooled : new PooledTween<TTarget>();
         tween._pooled = false;
         tween._target = target;
         tween._duration = duration;
-        tween._type = type;
-        tween._curve = curve;
         tween._finishedCallback = finishedCallback;
         tween._clamp = clamp;
         tween._delta = 0f;
@@ -60,7 +75,7 @@ internal sealed class PooledTween<TTarget> : FrameRoutine, IDisposable where TTa
         switch (_step)
         {
             case 0:
-                _function = CoroutineUtils.Resolve(_type, _curve);
+                _function ??= CoroutineUtils.Resolve(_type, _curve);
                 break;
             case 1:
                 break;
@@ -71,7 +86,7 @@ internal sealed class PooledTween<TTarget> : FrameRoutine, IDisposable where TTa
         if (_delta <= _duration)
         {
             _step = 1;
-            _target.Apply(CoroutineUtils.Advance(ref _delta, deltaTime, _duration, _function, _clamp));
+            _target.Apply(CoroutineUtils.Advance(ref _delta, deltaTime, _duration, _function!, _clamp));
             return true;
         }
         _target.Finish();
@@ -86,8 +101,9 @@ internal sealed class PooledTween<TTarget> : FrameRoutine, IDisposable where TTa
         _pooled = true;
         End();
         _target = default;
+        _type = default;
         _curve = null;
-        _function = null!;
+        _function = null;
         _finishedCallback = null;
         s_pool.Push(this);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using OVGameplay;
 using Platform;
+using Platform.UI;
 using Toolkit.Tests.Support;
 
 namespace Toolkit.Tests.Tween;
@@ -35,6 +36,8 @@ public sealed class SteadyTweenTests
         using var test = new TestWorld();
         var host = new Entity("host").AddComponent<Probe>();
         var mover = new Entity("mover").Transform;
+        var graphic = new Entity("label").AddComponent<TestGraphic>();
+        var group = new Entity("panel").AddComponent<UIGroup>();
         int delays = 0, tweens = 0;
         Vector3 vector = default;
         Color colour = default;
@@ -50,6 +53,8 @@ public sealed class SteadyTweenTests
             host.RunRoutine(CoroutineUtils.LerpVector(Vector3.Zero, Vector3.UnitY, 0.25f, takeVector, OVEase.Type.LINEAR, tweened));
             host.RunRoutine(CoroutineUtils.LerpColour(new Color(0f, 0f, 0f), new Color(1f, 1f, 1f), 0.25f, takeColour,
                 OVEase.Type.LINEAR, tweened));
+            host.RunRoutine(CoroutineUtils.LerpAlpha(graphic, 1f, 0.5f, 0.25f, OVEase.Type.LINEAR, tweened));
+            host.RunRoutine(CoroutineUtils.LerpAlpha(group, 1f, 0.25f, 0.25f, OVEase.Type.LINEAR, tweened));
         }
         StartRound();
         test.Step(60);
@@ -60,9 +65,10 @@ public sealed class SteadyTweenTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(allocated == 0, $"a round of pooled waits and tweens allocated {allocated} bytes");
-        Assert.Equal((20, 8), (delays, tweens));
+        Assert.Equal((20, 12), (delays, tweens));
         Assert.Equal((Vector3.One, new Vector3(2f)), (mover.Position, mover.LocalScale));
         Assert.Equal((Vector3.UnitY, new Color(1f, 1f, 1f)), (vector, colour));
+        Assert.Equal((0.5f, 0.25f), (graphic.Color.A, group.Alpha));
     }
 
     private sealed class Probe : Component;
